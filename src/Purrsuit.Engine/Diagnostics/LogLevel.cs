@@ -1,0 +1,8 @@
+namespace Purrsuit.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,27 @@
+namespace Purrsuit.Engine.Hosting;
+
+/// <summary>The running application, as the game reaches it.</summary>
+public static class Application
+{
+    private static ApplicationSettings Settings => EngineRuntime.Current.Application;
+
+    public static int TargetFrameRate
+    {
+        get => Settings.TargetFrameRate;
+        set => Settings.TargetFrameRate = value;
+    }
+
+    public static int VSyncCount
+    {
+        get => Settings.VSyncCount;
+        set => Settings.VSyncCount = value;
+    }
+
+    public static bool RunInBackground
+    {
+        get => Settings.RunInBackground;
+        set => Settings.RunInBackground = value;
+    }
+
+    public static void Quit() => Settings.Quit();
+}

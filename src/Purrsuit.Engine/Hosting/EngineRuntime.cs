@@ -1,0 +1,77 @@
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Scheduling;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Engine.Timing;
+
+namespace Purrsuit.Engine.Hosting;
+
+/// <summary>
+/// The one running engine: time, scenes, lifecycle, scheduling, storage and content. The static
+/// facades (Time, SceneManager, PlayerPrefs, …) reach the current one.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? _current;
+    private readonly FrameLoop _loop;
+
+    public EngineRuntime(RuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _current?.Dispose();
+        Time = new TimeState(options.Ticks);
+        Scheduler = new Scheduler(Time);
+        Lifecycle = new Lifecycle(Scheduler);
+        Scenes = new SceneSystem(Lifecycle);
+        Scenes.SetBuildList(options.BuildList);
+        Preferences = options.Preferences;
+        Content = options.Content;
+        _loop = new FrameLoop(this);
+        _current = this;
+        StaticReset.ResetAll();
+    }
+
+    public static EngineRuntime Current =>
+        _current ?? throw new InvalidOperationException("No engine runtime is running: start a host first.");
+
+    public static bool IsRunning => _current != null;
+
+    public TimeState Time { get; }
+    public SceneSystem Scenes { get; }
+    public Scheduler Scheduler { get; }
+    public IPreferenceStore Preferences { get; }
+    public ContentFolder Content { get; }
+    public ApplicationSettings Application { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Runs after every LateUpdate of a frame and before the frame's destroys (meshes that follow moved objects).</summary>
+    public event Action? AfterUpdate;
+
+    /// <summary>One frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(double realSeconds) => _loop.Run(realSeconds);
+
+    /// <summary>Carries out scene loads asked for before the first frame, so a host can start in a scene.</summary>
+    public void ApplySceneRequests()
+    {
+        Scenes.ApplyNextFrameRequests();
+        Scenes.ApplyEndOfFrameRequests();
+    }
+
+    internal void RaiseAfterUpdate() => AfterUpdate?.Invoke();
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        try
+        {
+            Scenes.UnloadAll();
+            Preferences.Dispose();
+        }
+        finally
+        {
+            if (_current == this) _current = null;
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using Purrsuit.Engine.Hosting;
+
+namespace Purrsuit.Engine.Scenes;
+
+/// <summary>An object in a scene: a name, a tag, a layer, a transform and components.</summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+
+    internal readonly List<Component> Components = new(4);
+    private bool _activeSelf = true;
+
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Transform = new Transform { GameObject = this };
+        Components.Add(Transform);
+        var runtime = EngineRuntime.Current;
+        Scene = runtime.Scenes.CreationScene;
+        Scene.Roots.Add(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = Untagged;
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public Scene Scene { get; internal set; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyQueued;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.GameObject._activeSelf) return false;
+            }
+            return !IsDestroyed;
+        }
+    }
+
+    public int ComponentCount => Components.Count;
+
+    public Component GetComponentAt(int index) => Components[index];
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        var isActive = ActiveInHierarchy;
+        if (wasActive == isActive) return;
+        var lifecycle = EngineRuntime.Current.Lifecycle;
+        if (isActive) lifecycle.Activate(this);
+        else lifecycle.Deactivate(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (typeof(T) == typeof(Transform)) throw new InvalidOperationException("An object has exactly one transform.");
+        if (IsDestroyed) throw new InvalidOperationException("Cannot add a component to the destroyed object '" + Name + "'.");
+        var component = new T { GameObject = this };
+        Components.Add(component);
+        if (component is Behaviour behaviour) EngineRuntime.Current.Lifecycle.Register(behaviour);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in Components)
+        {
+            if (c is T match && !c.IsDestroyed) return match;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Appends the components of type T to <paramref name="results"/> (which is not cleared).</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in Components)
+        {
+            if (c is T match && !c.IsDestroyed) results.Add(match);
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Destroys the object (and its children) at the end of the current frame.</summary>
+    public static void Destroy(GameObject? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        EngineRuntime.Current.Lifecycle.QueueDestroy(target);
+    }
+
+    /// <summary>Removes the component at the end of the current frame.</summary>
+    public static void Destroy(Component? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (target is Transform t)
+        {
+            Destroy(t.GameObject);
+            return;
+        }
+        EngineRuntime.Current.Lifecycle.QueueDestroy(target);
+    }
+
+    /// <summary>Destroys at once. Meant for tools and tests; game code uses <see cref="Destroy(GameObject)"/>.</summary>
+    public static void DestroyImmediate(GameObject target) => EngineRuntime.Current.Lifecycle.DestroyNow(target);
+
+    /// <summary>Keeps a root object alive across single scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target.Transform.Root.GameObject;
+        EngineRuntime.Current.Scenes.MoveToDontDestroy(root);
+    }
+
+    /// <summary>The first active object with that name in the loaded scenes, or null.</summary>
+    public static GameObject? Find(string name) => EngineRuntime.Current.Scenes.FindActive(name);
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.MoveToScene(scene);
+    }
+
+    public override string ToString() => Name;
+}
