@@ -1,0 +1,31 @@
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Engine.Timing;
+
+namespace Purrsuit.Game.Tests;
+
+/// <summary>A headless host with an in-memory store and a captured log, for one test.</summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(IReadOnlyList<SceneDefinition>? buildList = null, IPreferenceStore? preferences = null, FakeClock? clock = null, ContentFolder? content = null)
+    {
+        Prefs = preferences ?? new MemoryPreferenceStore();
+        Debug.AddSink(Log);
+        Host = new HeadlessHost(buildList, Prefs, content, clock);
+    }
+
+    public HeadlessHost Host { get; }
+    public IPreferenceStore Prefs { get; }
+    public MemoryLogSink Log { get; } = new();
+    public FakeClock Clock => Host.Clock;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Debug.RemoveSink(Log);
+    }
+}
