@@ -14,7 +14,8 @@ public sealed class HeadlessHost : IDisposable
         IReadOnlyList<SceneDefinition>? buildList = null,
         IPreferenceStore? preferences = null,
         ContentFolder? content = null,
-        FakeClock? clock = null)
+        FakeClock? clock = null,
+        int seed = 1)
     {
         Clock = clock ?? new FakeClock();
         Runtime = new EngineRuntime(new RuntimeOptions
@@ -23,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
             Preferences = preferences ?? new MemoryPreferenceStore(),
             Content = content ?? ContentFolder.BesideProgram(),
             BuildList = buildList ?? [],
+            Seed = seed,
         });
     }
 

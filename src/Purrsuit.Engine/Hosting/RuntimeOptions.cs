@@ -11,4 +11,7 @@ public sealed class RuntimeOptions
     public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
     public ContentFolder Content { get; init; } = ContentFolder.BesideProgram();
     public IReadOnlyList<SceneDefinition> BuildList { get; init; } = [];
+
+    /// <summary>Seed of the runtime's random numbers; none picks one at random.</summary>
+    public int? Seed { get; init; }
 }

@@ -1,0 +1,16 @@
+namespace Purrsuit.Engine.Hosting;
+
+/// <summary>The runtime's random numbers: seeded by the host, so a seeded run repeats exactly.</summary>
+public static class Rng
+{
+    private static System.Random Source => EngineRuntime.Current.Random;
+
+    /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
+    public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : Source.Next(min, maxExclusive);
+
+    /// <summary>A float in [min, max].</summary>
+    public static float Range(float min, float max) => min + (float)Source.NextDouble() * (max - min);
+
+    /// <summary>A float in [0, 1).</summary>
+    public static float Value => (float)Source.NextDouble();
+}

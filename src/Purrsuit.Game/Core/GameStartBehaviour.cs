@@ -1,0 +1,56 @@
+using Purrsuit.Engine.Di;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Flow;
+
+namespace Purrsuit.Game.Core;
+
+/// <summary>
+/// The gameplay scene's entry component: builds the round's service context, starts the game
+/// state machine, and drives the game clock while it is enabled. Disabling it freezes every
+/// clock-driven behaviour, which is how the end-of-round and revive panels stop the round.
+/// </summary>
+public sealed class GameStartBehaviour : Behaviour
+{
+    private Timer? _timer;
+
+    /// <summary>The root service context; null until start-up has finished.</summary>
+    public ServiceContext? Context { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        StaticEvents.OnGameFail += DisablePlayerControl;
+        StaticEvents.OnRevivePanelActive += DisablePlayerControl;
+        StaticEvents.OnGameComplete += DisablePlayerControl;
+    }
+
+    protected internal override void OnDisable()
+    {
+        StaticEvents.OnGameFail -= DisablePlayerControl;
+        StaticEvents.OnRevivePanelActive -= DisablePlayerControl;
+        StaticEvents.OnGameComplete -= DisablePlayerControl;
+    }
+
+    protected internal override void Start()
+    {
+        _timer = new Timer();
+        Application.VSyncCount = 0;
+        Application.RunInBackground = true;
+
+        var context = new ServiceContext();
+        context.Install(new GameStateManager(), new Injector(context));
+        for (var i = 0; i < GameObject.ComponentCount; i++) context.Install(GameObject.GetComponentAt(i));
+        context.Install(_timer);
+        context.Apply();
+
+        context.Get<GameStateManager>().SwitchToState(typeof(GameInitializeState));
+        Context = context;
+    }
+
+    protected internal override void Update() => _timer?.Update();
+
+    protected internal override void LateUpdate() => _timer?.LateUpdate();
+
+    /// <summary>Stops the game clock until something enables the component again.</summary>
+    public void DisablePlayerControl() => Enabled = false;
+}
