@@ -8,14 +8,15 @@ public static class GameCommandLine
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run the game loop without a window, on a fixed 1/60 s clock." };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames (headless default: " + LaunchOptions.DefaultHeadlessFrames + ")." };
+        var frames = new Option<int>("--frames") { Description = "Quit after N frames (headless default: " + LaunchOptions.DefaultHeadlessFrames + ")." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to FILE after the last frame (needs --frames)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and logs in DIR instead of the user's data folder." };
-        var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers, so a run repeats exactly." };
+        var seed = new Option<int>("--seed") { Description = "Seed the game's random numbers, so a run repeats exactly." };
 
+        // Values that do not parse are reported by the parser; only parsed values are checked here.
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--frames must be a positive number of frames.");
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n <= 0) r.AddError("--frames must be a positive number of frames.");
         });
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
@@ -25,15 +26,15 @@ public static class GameCommandLine
         root.Validators.Add(r =>
         {
             if (r.GetValue(screenshot) is not null && r.GetValue(headless)) r.AddError("--screenshot needs the window; it cannot be combined with --headless.");
-            if (r.GetValue(screenshot) is not null && r.GetValue(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
+            if (r.GetValue(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
         });
         root.SetAction(result => run(new LaunchOptions
         {
             Headless = result.GetValue(headless),
-            Frames = result.GetValue(frames),
+            Frames = result.GetResult(frames) is null ? null : result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
             DataDir = result.GetValue(dataDir),
-            Seed = result.GetValue(seed),
+            Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
         }));
         return root;
     }

@@ -17,21 +17,21 @@ public sealed class GameStartBehaviour : Behaviour
     /// <summary>The root service context; null until start-up has finished.</summary>
     public ServiceContext? Context { get; private set; }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         StaticEvents.OnGameFail += DisablePlayerControl;
         StaticEvents.OnRevivePanelActive += DisablePlayerControl;
         StaticEvents.OnGameComplete += DisablePlayerControl;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         StaticEvents.OnGameFail -= DisablePlayerControl;
         StaticEvents.OnRevivePanelActive -= DisablePlayerControl;
         StaticEvents.OnGameComplete -= DisablePlayerControl;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _timer = new Timer();
         Application.VSyncCount = 0;
@@ -47,9 +47,9 @@ public sealed class GameStartBehaviour : Behaviour
         Context = context;
     }
 
-    protected internal override void Update() => _timer?.Update();
+    protected override void Update() => _timer?.Update();
 
-    protected internal override void LateUpdate() => _timer?.LateUpdate();
+    protected override void LateUpdate() => _timer?.LateUpdate();
 
     /// <summary>Stops the game clock until something enables the component again.</summary>
     public void DisablePlayerControl() => Enabled = false;

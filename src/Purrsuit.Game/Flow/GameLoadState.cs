@@ -13,7 +13,6 @@ public sealed class GameLoadState : GameState
 {
     [Inject] private GameConfig _config = null!;
     [Inject] private ServiceContext _context = null!;
-    [Inject] private GameStateManager _gameStateManager = null!;
 
     public override void Initialize()
     {

@@ -7,7 +7,7 @@ public sealed class NextSceneLoad : Behaviour
 {
     public string SceneName = "GameplayDoriDiriZudo";
 
-    protected internal override void Start() => Invoke(LoadNext, 0.5f);
+    protected override void Start() => Invoke(LoadNext, 0.5f);
 
     private void LoadNext() => SceneManager.LoadSceneAsync(SceneName);
 }

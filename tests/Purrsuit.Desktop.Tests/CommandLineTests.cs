@@ -1,0 +1,49 @@
+namespace Purrsuit.Desktop.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("purrsuit-e2e-");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_cleanly()
+    {
+        var r = GameProcess.Run(["--help"]);
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed" }) Assert.Contains(option, r.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--no-such-option")]
+    [InlineData("--headless", "--screenshot", "a.png", "--frames", "5")]
+    public void Bad_arguments_exit_with_2_and_say_why(params string[] args)
+    {
+        var r = GameProcess.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.False(string.IsNullOrWhiteSpace(r.Stderr));
+    }
+
+    [Fact]
+    public void A_headless_run_starts_the_gameplay_scene_and_keeps_its_data_in_the_data_folder()
+    {
+        var r = GameProcess.Run(["--headless", "--frames", "60", "--data-dir", _data.FullName]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("Change state GameInitializeState", r.Stderr);
+        Assert.Contains("headless: ran 60 frames", r.Stdout);
+        Assert.True(File.Exists(Path.Combine(_data.FullName, "prefs.db")));
+        var logs = Directory.GetFiles(Path.Combine(_data.FullName, "logs"));
+        Assert.Contains(logs, f => File.ReadAllText(f).Contains("Change state GameInitializeState"));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_opened_and_the_message_says_how_to_run()
+    {
+        var r = GameProcess.Run(["--data-dir", _data.FullName], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("xvfb-run", r.Stderr);
+        Assert.Contains("--headless", r.Stderr);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Purrsuit.Game.Core;
+
+namespace Purrsuit.Game.Tests.Core;
+
+public sealed class GameConfigTests
+{
+    [Fact]
+    public void TheDefaultsAreFilledInOrderWithTheirNumberTypes()
+    {
+        var expected = new List<KeyValuePair<GameParam, object>>
+        {
+            new(GameParam.Speed, 0.2),
+            new(GameParam.AngleLerpFactor, 100),
+            new(GameParam.UnitRotateSpeed, 300),
+            new(GameParam.EnemySpeed, 2.0f),
+            new(GameParam.CoinRadius, 1.0f),
+            new(GameParam.CoinsByRescue, 10.0f),
+            new(GameParam.AudibilityRadius, 10.0f),
+            new(GameParam.MinDistanceToEnemy, 5),
+            new(GameParam.RescueReloadDuration, 3),
+            new(GameParam.GameStartDelayDuration, 3),
+            new(GameParam.CameraGameZoom, 60),
+            new(GameParam.CameraMenuZoom, 88),
+            new(GameParam.CameraSeekZoom, 15),
+        };
+
+        Assert.Equal(expected, new GameConfig().ParamsMap.ToList());
+    }
+
+    [Theory]
+    [InlineData(4, 4f)]
+    [InlineData(0.2, 0.2f)]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData("4", 4f)]
+    [InlineData("2.5", 2.5f)]
+    [InlineData("-1e2", -100f)]
+    public void GetValueConvertsNumbersAndNumericTextToAFloat(object stored, float expected)
+    {
+        var config = new GameConfig();
+        config.ParamsMap[GameParam.CoinRadius] = stored;
+
+        Assert.Equal(expected, config.GetValue(GameParam.CoinRadius));
+    }
+
+    [Fact]
+    public void AMissingParameterIsAKeyNotFoundErrorNamedAfterIt()
+    {
+        var config = new GameConfig();
+
+        Assert.Equal("GameStartDelayHide", Assert.Throws<KeyNotFoundException>(() => config.GetValue(GameParam.GameStartDelayHide)).Message);
+        Assert.Equal("GameStartDelayHide", Assert.Throws<KeyNotFoundException>(() => config.GetV3Value(GameParam.GameStartDelayHide)).Message);
+    }
+
+    [Fact]
+    public void ADocumentWithOnlyOneParameterKeepsEveryOtherDefault()
+    {
+        var config = GameConfig.FromJson("""{ "ParamsMap": { "GameStartDelayHide": 5 } }""");
+
+        Assert.Equal(5f, config.GetValue(GameParam.GameStartDelayHide));
+        var others = config.ParamsMap.Where(p => p.Key != GameParam.GameStartDelayHide).ToList();
+        Assert.Equal(new GameConfig().ParamsMap.ToList(), others);
+    }
+
+    [Fact]
+    public void ADocumentOverridesDefaultsWithNumbersAndTextsAndIgnoresOtherRootMembers()
+    {
+        var config = GameConfig.FromJson("""
+            {
+              "Version": [1, 2],
+              "ParamsMap": { "CoinRadius": 2.5, "CameraMenuZoom": 70, "GameStartDelayDuration": "4", "EnemySpeed": "(0, 1, 0)" }
+            }
+            """);
+
+        Assert.Equal(2.5, config.ParamsMap[GameParam.CoinRadius]);
+        Assert.Equal(70, config.ParamsMap[GameParam.CameraMenuZoom]);
+        Assert.Equal(4f, config.GetValue(GameParam.GameStartDelayDuration));
+        Assert.Equal(new Vector3(0, 1, 0), config.GetV3Value(GameParam.EnemySpeed));
+        Assert.Equal(new Vector3(0, 1, 0), config.ParamsMap[GameParam.EnemySpeed]);
+        Assert.Equal(new GameConfig().ParamsMap.Count, config.ParamsMap.Count);
+    }
+
+    [Fact]
+    public void AValueThatIsNotAVectorIsAnInvalidCastAndStaysAsItWas()
+    {
+        var config = new GameConfig();
+        config.ParamsMap[GameParam.Speed] = "fast";
+
+        Assert.Throws<InvalidCastException>(() => config.GetV3Value(GameParam.CoinRadius));
+        Assert.Throws<InvalidCastException>(() => config.GetV3Value(GameParam.Speed));
+        Assert.Equal(1.0f, config.ParamsMap[GameParam.CoinRadius]);
+        Assert.Equal("fast", config.ParamsMap[GameParam.Speed]);
+    }
+
+    [Theory]
+    [InlineData("(1, 2.5, 3)", true, 1f, 2.5f, 3f)]
+    [InlineData("(-1.5e1,0,4)", true, -15f, 0f, 4f)]
+    [InlineData("{\r\n  \"x\": 1,\r\n  \"y\": 2.5,\r\n  \"z\": 3\r\n}", true, 1f, 2.5f, 3f)]
+    [InlineData("{\n  \"a\": 7,\n  \"b\": 8,\n  \"c\": 9\n}", true, 7f, 8f, 9f)]
+    [InlineData("(1, 2, 3, 4)", true, 1f, 2f, 3f)]
+    [InlineData("(1,2)", false, 1f, 2f, 0f)]
+    [InlineData("(1, y, 3)", false, 1f, 0f, 0f)]
+    [InlineData("1, 2, 3", false, 0f, 0f, 0f)]
+    [InlineData("", false, 0f, 0f, 0f)]
+    public void TryParseVector3ReadsTheFirstThreeComponentsInOrder(string text, bool parses, float x, float y, float z)
+    {
+        Assert.Equal(parses, GameConfig.TryParseVector3(text, out var vector));
+        Assert.Equal(new Vector3(x, y, z), vector);
+    }
+
+    [Theory]
+    [InlineData("not json", "$: expected a JSON document, found text that is not JSON (")]
+    [InlineData("""[1]""", "$: expected an object, found an array")]
+    [InlineData("""{ "ParamsMap": [] }""", "$.ParamsMap: expected an object, found an array")]
+    [InlineData("""{ "ParamsMap": null }""", "$.ParamsMap: expected an object, found null")]
+    [InlineData("""{ "ParamsMap": { "Speeed": 1 } }""", "$.ParamsMap.Speeed: expected a parameter name (Speed, AngleLerpFactor, ")]
+    [InlineData("""{ "ParamsMap": { "5": 1 } }""", "$.ParamsMap['5']: expected a parameter name (")]
+    [InlineData("""{ "ParamsMap": { "Speed, EnemySpeed": 1 } }""", "$.ParamsMap['Speed, EnemySpeed']: expected a parameter name (")]
+    [InlineData("""{ "ParamsMap": { "CoinRadius": true } }""", "$.ParamsMap.CoinRadius: expected a number or a numeric/vector text, found true")]
+    [InlineData("""{ "ParamsMap": { "CoinRadius": { "x": 1 } } }""", "$.ParamsMap.CoinRadius: expected a number or a numeric/vector text, found an object")]
+    [InlineData("""{ "ParamsMap": { "CoinRadius": 1e999 } }""", "$.ParamsMap.CoinRadius: expected a number within the range of a double, found 1e999")]
+    public void ABadDocumentIsAFormatErrorNamingThePathAndWhatWasExpected(string json, string messageStart)
+    {
+        var error = Assert.Throws<FormatException>(() => GameConfig.FromJson(json));
+
+        Assert.StartsWith(messageStart, error.Message, StringComparison.Ordinal);
+    }
+}

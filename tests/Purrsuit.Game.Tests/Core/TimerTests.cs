@@ -1,0 +1,148 @@
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Timing;
+using Timer = Purrsuit.Game.Core.Timer;
+
+namespace Purrsuit.Game.Tests.Core;
+
+public sealed class TimerTests
+{
+    [Theory]
+    [InlineData(12.999, 13.001, true)]
+    [InlineData(13.001, 13.999, false)]
+    [InlineData(13.999, 14.000, true)]
+    // Thirty days of uptime, where a float reading no longer holds the milliseconds.
+    [InlineData(2_592_000.999, 2_592_001.001, true)]
+    [InlineData(2_592_001.001, 2_592_001.999, false)]
+    public void OneSecondListenersRunWhenTheWholeSecondOfTheTickCounterChanges(double start, double end, bool fires)
+    {
+        using var host = new GameHost(clock: new FakeClock(startSeconds: start));
+        var timer = new Timer();
+        var ticks = 0;
+        var seconds = 0;
+        timer.TICK += () => ticks++;
+        timer.ONE_SECOND_TICK += () => seconds++;
+
+        host.Clock.Advance(end - start);
+        timer.Update();
+
+        Assert.Equal(1, ticks);
+        Assert.Equal(fires ? 1 : 0, seconds);
+        Assert.Equal(end - start, timer.UnscaladeTime, 3);
+    }
+
+    [Fact]
+    public void AFrameRunsTickThenOneSecondAndTheLateStepRunsPostTick()
+    {
+        using var host = new GameHost(clock: new FakeClock(startSeconds: 20.5));
+        var timer = new Timer();
+        var journal = new List<string>();
+        timer.POST_TICK += () => journal.Add("post");
+        timer.ONE_SECOND_TICK += () => journal.Add("second");
+        timer.TICK += () => journal.Add("tick");
+
+        host.Clock.Advance(1);
+        timer.Update();
+        timer.LateUpdate();
+
+        Assert.Equal(["tick", "second", "post"], journal);
+    }
+
+    [Fact]
+    public void ALongPauseIsOneDeltaAndOneOneSecondCall()
+    {
+        using var host = new GameHost(clock: new FakeClock(startSeconds: 100.25));
+        var timer = new Timer();
+        var seconds = 0;
+        timer.ONE_SECOND_TICK += () => seconds++;
+
+        host.Clock.Advance(5);
+        timer.Update();
+
+        Assert.Equal(1, seconds);
+        Assert.Equal(5f, timer.DeltaTime, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-2f, 0f)]
+    public void TheTimeScaleScalesTheClocksTimeAndIsNeverNegative(float set, float stored)
+    {
+        using var host = new GameHost(clock: new FakeClock(startSeconds: 50));
+        var timer = new Timer { TimeScale = set };
+
+        host.Clock.Advance(0.5);
+        timer.Update();
+        host.Clock.Advance(0.5);
+        timer.Update();
+
+        Assert.Equal(stored, timer.TimeScale);
+        Assert.Equal(0.5f * stored, timer.DeltaTime, 4);
+        Assert.Equal(1f * stored, timer.Time, 4);
+        Assert.Equal(1f, timer.UnscaladeTime, 4);
+    }
+
+    [Fact]
+    public void DrivenByTheFrameLoopItCountsWallClockSecondsWhileTheEngineTimeStandsStill()
+    {
+        using var host = new GameHost(clock: new FakeClock(1.0 / 60.0, startSeconds: 0.5));
+        var driver = new GameObject("driver").AddComponent<TimerDriver>();
+        var timer = new Timer();
+        driver.Timer = timer;
+        var seconds = 0;
+        var postTicks = 0;
+        timer.ONE_SECOND_TICK += () => seconds++;
+        timer.POST_TICK += () => postTicks++;
+        Time.TimeScale = 0;
+
+        host.Step(120);
+
+        Assert.Equal(2, seconds);
+        Assert.Equal(120, postTicks);
+        Assert.Equal(2f, timer.UnscaladeTime, 3);
+        Assert.Equal(0f, Timer.time);
+    }
+
+    [Fact]
+    public void AFrameWithTenListenersOnEachListAllocatesNothing()
+    {
+        using var host = new GameHost(clock: new FakeClock(startSeconds: 10));
+        var timer = new Timer();
+        var hits = new int[1];
+        for (var i = 0; i < 10; i++)
+        {
+            var counter = new Counter(hits);
+            timer.TICK += counter.Hit;
+            timer.POST_TICK += counter.Hit;
+            timer.ONE_SECOND_TICK += counter.Hit;
+        }
+        timer.Update();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1_000; i++)
+        {
+            host.Clock.Advance(0.5);
+            timer.Update();
+            timer.LateUpdate();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(10 + 1_000 * 20 + 500 * 10, hits[0]);
+    }
+
+    private sealed class Counter(int[] hits)
+    {
+        public void Hit() => hits[0]++;
+    }
+
+    private sealed class TimerDriver : Behaviour
+    {
+        public Timer? Timer;
+
+        protected override void Update() => Timer?.Update();
+
+        protected override void LateUpdate() => Timer?.LateUpdate();
+    }
+}

@@ -1,0 +1,58 @@
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
+
+namespace Purrsuit.Game.Tests.Flow;
+
+public sealed class ConfigLoadingTests : IDisposable
+{
+    private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("purrsuit-content-");
+
+    public void Dispose() => _content.Delete(recursive: true);
+
+    private GameHost HostWithConfig(string? text)
+    {
+        if (text != null) File.WriteAllText(Path.Combine(_content.FullName, "config.json"), text);
+        return new GameHost(content: new ContentFolder(_content.FullName));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{ \"ParamsMap\": { \"CoinRadius\": true } }")]
+    [InlineData("[1, 2, 3]")]
+    public void A_damaged_config_asset_gives_the_defaults_and_one_error_line(string text)
+    {
+        using var game = HostWithConfig(text);
+        var config = GameInitializeState.LoadConfig();
+        Assert.Equal(1.0f, config.GetValue(GameParam.CoinRadius));
+        Assert.Equal(88f, config.GetValue(GameParam.CameraMenuZoom));
+        Assert.Equal(1, game.Log.Count(LogLevel.Error));
+        Assert.Contains("config.json", game.Log.Entries[0].Message);
+    }
+
+    [Fact]
+    public void A_missing_asset_gives_the_defaults_silently_and_a_good_one_overrides_them()
+    {
+        using (var game = HostWithConfig(null))
+        {
+            Assert.Equal(3f, GameInitializeState.LoadConfig().GetValue(GameParam.GameStartDelayDuration));
+            Assert.Empty(game.Log.Entries);
+        }
+        using (HostWithConfig("{ \"ParamsMap\": { \"GameStartDelayHide\": 5, \"CoinRadius\": 1.5 } }"))
+        {
+            var config = GameInitializeState.LoadConfig();
+            Assert.Equal(5f, config.GetValue(GameParam.GameStartDelayHide));
+            Assert.Equal(1.5f, config.GetValue(GameParam.CoinRadius));
+        }
+    }
+
+    [Fact]
+    public void The_shipped_config_asset_reads_cleanly_and_provides_the_hide_countdown()
+    {
+        using var game = new GameHost();
+        var config = GameInitializeState.LoadConfig();
+        Assert.True(config.GetValue(GameParam.GameStartDelayHide) > 0);
+        Assert.Empty(game.Log.Entries);
+    }
+}
