@@ -4,12 +4,12 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Timing;
 
-namespace Purrsuit.Game.Tests;
+namespace Purrsuit.Tests;
 
-/// <summary>A headless host with an in-memory store and a captured log, for one test.</summary>
-public sealed class GameHost : IDisposable
+/// <summary>A headless host with an in-memory store and a captured log, for one test (shared by the test projects).</summary>
+public sealed class TestHost : IDisposable
 {
-    public GameHost(IReadOnlyList<SceneDefinition>? buildList = null, IPreferenceStore? preferences = null, FakeClock? clock = null, ContentFolder? content = null)
+    public TestHost(IReadOnlyList<SceneDefinition>? buildList = null, IPreferenceStore? preferences = null, FakeClock? clock = null, ContentFolder? content = null)
     {
         Prefs = preferences ?? new MemoryPreferenceStore();
         Debug.AddSink(Log);
