@@ -25,6 +25,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes.SetBuildList(options.BuildList);
         Preferences = options.Preferences;
         Content = options.Content;
+        Platform = options.Platform;
         Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         _loop = new FrameLoop(this);
         _current = this;
@@ -41,6 +42,7 @@ public sealed class EngineRuntime : IDisposable
     public Scheduler Scheduler { get; }
     public IPreferenceStore Preferences { get; }
     public ContentFolder Content { get; }
+    public IPlatformServices Platform { get; }
     public ApplicationSettings Application { get; } = new();
     public System.Random Random { get; }
     internal Lifecycle Lifecycle { get; }

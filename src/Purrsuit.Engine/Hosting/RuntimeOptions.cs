@@ -12,6 +12,8 @@ public sealed class RuntimeOptions
     public ContentFolder Content { get; init; } = ContentFolder.BesideProgram();
     public IReadOnlyList<SceneDefinition> BuildList { get; init; } = [];
 
+    public IPlatformServices Platform { get; init; } = new LoggingPlatformServices();
+
     /// <summary>Seed of the runtime's random numbers; none picks one at random.</summary>
     public int? Seed { get; init; }
 }
