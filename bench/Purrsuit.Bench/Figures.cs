@@ -7,5 +7,12 @@ public static class Figures
     [
         new("listener_invoke_ns", CoreFigures.ListenerInvokeNs),
         new("prefs_set_p50_us", StorageFigures.PrefsSetP50Us),
+        new("linecast_p50_ns", PhysicsFigures.LinecastP50Ns),
+        new("astar_p50_us", NavigationFigures.AstarP50Us),
+        new("audio_synth_first_ms", AudioFigures.SynthFirstMs),
+        new("audio_synth_ms", AudioFigures.SynthMs),
+        new("sprite_atlas_first_use_ms", SpriteFigures.AtlasFirstUseMs),
+        new("showcase_frame_ms", RenderFigures.ShowcaseFrameMs),
+        new("frame_alloc_bytes", RenderFigures.FrameAllocBytes),
     ];
 }

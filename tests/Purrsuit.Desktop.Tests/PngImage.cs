@@ -38,6 +38,28 @@ public sealed class PngImage
         return count;
     }
 
+    /// <summary>Like <see cref="CountNear(byte, byte, byte, int)"/>, inside a rectangle of the picture.</summary>
+    public int CountNear(byte r, byte g, byte b, int x0, int y0, int x1, int y1, int tolerance = 12)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                var (pr, pg, pb) = this[x, y];
+                if (Math.Abs(pr - r) <= tolerance && Math.Abs(pg - g) <= tolerance && Math.Abs(pb - b) <= tolerance) count++;
+            }
+        }
+        return count;
+    }
+
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < _rgba.Length; i += 4) seen.Add(_rgba[i] << 16 | _rgba[i + 1] << 8 | _rgba[i + 2]);
+        return seen.Count;
+    }
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

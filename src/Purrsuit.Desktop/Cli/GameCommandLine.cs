@@ -12,6 +12,8 @@ public static class GameCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to FILE after the last frame (needs --frames)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and logs in DIR instead of the user's data folder." };
         var seed = new Option<int>("--seed") { Description = "Seed the game's random numbers, so a run repeats exactly." };
+        var script = new Option<string?>("--script") { Description = "Play timed pointer and key events from FILE instead of the mouse and keyboard." };
+        var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of the splash (" + string.Join(", ", Hosts.StartScene.Named) + ")." };
 
         // Values that do not parse are reported by the parser; only parsed values are checked here.
         frames.Validators.Add(r =>
@@ -21,10 +23,13 @@ public static class GameCommandLine
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, dataDir, seed,
+            headless, frames, screenshot, dataDir, seed, script, scene,
         };
         root.Validators.Add(r =>
         {
+            if (r.GetValue(scene) is { } name && Hosts.StartScene.For(name) is null)
+                r.AddError("--scene: there is no scene named '" + name + "'; choose one of " + string.Join(", ", Hosts.StartScene.Named) + ".");
+            if (r.GetValue(script) is { } file && !File.Exists(file)) r.AddError("--script: the file '" + file + "' does not exist.");
             if (r.GetValue(screenshot) is not null && r.GetValue(headless)) r.AddError("--screenshot needs the window; it cannot be combined with --headless.");
             if (r.GetValue(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
         });
@@ -35,6 +40,8 @@ public static class GameCommandLine
             ScreenshotPath = result.GetValue(screenshot),
             DataDir = result.GetValue(dataDir),
             Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
+            ScriptPath = result.GetValue(script),
+            Scene = result.GetValue(scene),
         }));
         return root;
     }

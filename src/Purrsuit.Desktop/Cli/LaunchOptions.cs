@@ -11,6 +11,10 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The scene to start in instead of the splash (a level author's or an artist's run).</summary>
+    public string? Scene { get; init; }
 
     public const int DefaultHeadlessFrames = 600;
 }

@@ -1,5 +1,6 @@
 using Purrsuit.Desktop.Cli;
 using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
 
 namespace Purrsuit.Desktop.Hosts;
@@ -36,7 +37,13 @@ public static class GameLauncher
         {
             Debug.Log("Purrsuit starting; data in " + dataDir);
             var store = new SqlitePreferenceStore(Path.Combine(dataDir, PreferencesFileName));
-            return options.Headless ? HeadlessRunner.Run(options, store) : WindowRunner.Run(options, store);
+            var start = StartScene.For(options.Scene)!;
+            return options.Headless ? HeadlessRunner.Run(options, store, start, dataDir) : WindowRunner.Run(options, store, start, dataDir);
+        }
+        catch (ScriptFormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
         }
         catch (Exception e)
         {

@@ -1,15 +1,18 @@
 using Purrsuit.Desktop.Cli;
-using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Desktop.Services;
 using Purrsuit.Engine.Hosting;
-using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Timing;
-using Purrsuit.Game.Scenes;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Hosts;
 
-/// <summary>Runs the game loop in a native window on the real clock.</summary>
+/// <summary>
+/// Runs the game loop in a native window on the real clock: input (the mouse and keyboard, or a
+/// script), one engine frame, then the 3D scene and the canvases. F11 toggles full screen; Esc
+/// opens the pause screen.
+/// </summary>
 public static class WindowRunner
 {
     public const int Width = 1280;
@@ -29,56 +32,49 @@ public static class WindowRunner
         return false;
     }
 
-    public static int Run(LaunchOptions options, IPreferenceStore store)
+    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir)
     {
-        var status = new RecentLogSink(8);
-        Debug.AddSink(status);
+        var script = options.ScriptPath is { } path ? ScriptedInput.Load(path) : null;
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Ticks = new SystemTickSource(),
             Preferences = store,
             Content = ContentFolder.BesideProgram(),
-            BuildList = BuildList.Create(),
+            BuildList = start.BuildList,
             Seed = options.Seed,
+            Platform = new DesktopPlatformServices(),
         });
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
+        HostServices.UseDataFolder(dataDir);
+        HostServices.UseNotifier(NotifySendNotifier.ForThisSystem(Title));
+        OpenWindow();
+        var session = new WindowSession(runtime, script);
         try
         {
             Raylib.SetTargetFPS(runtime.Application.TargetFrameRate);
-            var clock = new StopwatchFrameClock();
-            runtime.Scenes.LoadScene(0);
+            runtime.Scenes.LoadScene(start.BuildIndex);
             runtime.ApplySceneRequests();
+            var clock = new StopwatchFrameClock();
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.Application.QuitRequested; frame++)
             {
-                runtime.RunFrame(clock.NextFrameSeconds());
                 var last = options.Frames is { } n && frame >= n;
-                Raylib.BeginDrawing();
-                StatusView.Draw(status.Lines());
-                if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
-                Raylib.EndDrawing();
+                session.Step(clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
                 if (last) break;
             }
         }
         finally
         {
             runtime.Dispose();
+            session.Dispose();
             Raylib.CloseWindow();
-            Debug.RemoveSink(status);
         }
         return ExitCodes.Ok;
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>The game's window: resizable, anti-aliased, and Esc left to the pause screen rather than closing.</summary>
+    public static void OpenWindow()
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        // Drawing is batched until the end of the frame; flush it so the picture holds this frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (saved) Debug.Log("Screenshot saved to " + full);
-        else Debug.LogError("Could not save the screenshot to " + full);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
     }
 }

@@ -1,7 +1,12 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Engine.Input;
+using Purrsuit.Engine.Navigation;
+using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Timing;
+using Purrsuit.Engine.Tweening;
+using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Hosting;
 
@@ -27,6 +32,7 @@ public sealed class EngineRuntime : IDisposable
         Content = options.Content;
         Platform = options.Platform;
         Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
+        Tweens = new TweenRunner(Random);
         _loop = new FrameLoop(this);
         _current = this;
         StaticReset.ResetAll();
@@ -38,13 +44,19 @@ public sealed class EngineRuntime : IDisposable
     public static bool IsRunning => _current != null;
 
     public TimeState Time { get; }
+    public PhysicsWorld Physics { get; } = new();
+    public NavigationSystem Navigation { get; } = new();
     public SceneSystem Scenes { get; }
     public Scheduler Scheduler { get; }
     public IPreferenceStore Preferences { get; }
     public ContentFolder Content { get; }
     public IPlatformServices Platform { get; }
     public ApplicationSettings Application { get; } = new();
+    public Purrsuit.Engine.Audio.AudioSystem Audio { get; } = new();
+    public InputState Input { get; } = new();
+    public UiSystem Ui { get; } = new();
     public System.Random Random { get; }
+    public TweenRunner Tweens { get; }
     internal Lifecycle Lifecycle { get; }
 
     public bool IsDisposed { get; private set; }

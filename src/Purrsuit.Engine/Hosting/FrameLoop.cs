@@ -19,6 +19,8 @@ internal sealed class FrameLoop(EngineRuntime runtime)
 
         runtime.Scenes.ApplyNextFrameRequests();
         time.BeginFrame(realSeconds);
+        runtime.Input.BeginFrame(time.UnscaledTime);
+        runtime.Ui.BeginFrame(runtime.Input);
 
         _fixedAccumulator += time.DeltaTime;
         var steps = 0;
@@ -26,6 +28,8 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         {
             _fixedAccumulator -= time.FixedDeltaTime;
             time.FixedTime += time.FixedDeltaTime;
+            // Triggers hear what entered and left them before the step's FixedUpdates run.
+            runtime.Physics.FixedStep();
             lifecycle.RunFixedUpdates();
             steps++;
         }
@@ -33,8 +37,12 @@ internal sealed class FrameLoop(EngineRuntime runtime)
 
         lifecycle.RunStarts();
         lifecycle.RunUpdates();
+        // Agents move once a frame, right after Update: destinations set in Update are walked this frame.
+        runtime.Navigation.UpdateAgents((float)time.DeltaTime);
         runtime.Scheduler.Tick();
+        runtime.Tweens.Tick(time.DeltaTime, time.UnscaledDeltaTime);
         lifecycle.RunLateUpdates();
+        runtime.Audio.Update(time.UnscaledDeltaTime);
         runtime.RaiseAfterUpdate();
 
         lifecycle.ProcessDestroys();

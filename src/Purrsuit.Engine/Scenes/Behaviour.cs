@@ -1,5 +1,6 @@
 using System.Collections;
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scheduling;
 
 namespace Purrsuit.Engine.Scenes;
@@ -43,6 +44,12 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>A collider started touching a trigger on this object, or this object's collider started touching a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>The pair that entered stopped touching (or one of them was disabled or destroyed).</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Runs the routine at once up to its first wait, then each frame it is due.</summary>
     public Coroutine? StartCoroutine(IEnumerator routine) => EngineRuntime.Current.Scheduler.Start(this, routine);

@@ -26,7 +26,7 @@ public sealed class Profile_data_asset
     /// <summary>Authored for completeness; nothing reads it.</summary>
     public int SelectexAvatar;
 
-    /// <summary>The avatar pictures in button order; versus opponents draw their icons from it too.</summary>
+    /// <summary>The avatar pictures in button order, from the sprite atlas; versus opponents draw their icons from it too.</summary>
     public List<Sprite> avatars = [];
 
     public Sprite? Selected_avatar;
@@ -43,7 +43,7 @@ public sealed class Profile_data_asset
         return Parse(text, path);
     }
 
-    /// <exception cref="ContentException">The text is not a valid catalogue; the message names <paramref name="filePath"/>.</exception>
+    /// <exception cref="ContentException">The text is not a valid catalogue, or names an avatar the sprite atlas does not draw; the message names <paramref name="filePath"/>.</exception>
     public static Profile_data_asset Parse(string json, string filePath)
     {
         using var document = ContentJson.Parse(json, filePath);
@@ -59,12 +59,21 @@ public sealed class Profile_data_asset
         if (avatarNames.Count == 0)
             throw new ContentException(filePath, "$.avatars", "at least one avatar sprite name", "an empty array");
 
-        var avatars = avatarNames.ConvertAll(static n => new Sprite(n));
         var selectedName = ContentJson.RequireName(ContentJson.RequireMember(root, "Selected_avatar", filePath, "$", "one of the names in \"avatars\""),
             filePath, "$.Selected_avatar", "one of the names in \"avatars\"");
+        var selectedIndex = avatarNames.IndexOf(selectedName);
+        if (selectedIndex < 0)
+            throw new ContentException(filePath, "$.Selected_avatar", "one of the names in \"avatars\"", "\"" + selectedName + "\"");
+
+        var avatars = new List<Sprite>(avatarNames.Count);
+        for (var i = 0; i < avatarNames.Count; i++)
+        {
+            if (!SpriteAtlas.Default.TryGet(avatarNames[i], out var sprite))
+                throw new ContentException(filePath, "$.avatars[" + i + "]", "the name of an avatar picture of the sprite atlas", "\"" + avatarNames[i] + "\"");
+            avatars.Add(sprite);
+        }
         // The selected picture is the very sprite of the list, so the panels can tell which button it belongs to.
-        var selected = avatars.Find(s => s.Name == selectedName)
-            ?? throw new ContentException(filePath, "$.Selected_avatar", "one of the names in \"avatars\"", "\"" + selectedName + "\"");
+        var selected = avatars[selectedIndex];
 
         return new Profile_data_asset { Name = name, SelectexAvatar = index, avatars = avatars, Selected_avatar = selected };
     }

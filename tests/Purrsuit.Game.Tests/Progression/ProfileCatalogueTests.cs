@@ -49,6 +49,7 @@ public sealed class ProfileCatalogueTests
     [InlineData("""{ "Name": "P", "SelectexAvatar": 0, "avatars": ["a", "a"], "Selected_avatar": "a" }""", "$.avatars[1]")]
     [InlineData("""{ "Name": "P", "SelectexAvatar": 0, "avatars": ["a", "b"], "Selected_avatar": "c" }""", "$.Selected_avatar")]
     [InlineData("""{ "Name": "P", "SelectexAvatar": 0, "avatars": ["a"] }""", "$.Selected_avatar")]
+    [InlineData("""{ "Name": "P", "SelectexAvatar": 0, "avatars": ["avatar_ginger", "avatar_nope"], "Selected_avatar": "avatar_ginger" }""", "$.avatars[1]")]
     public void A_bad_catalogue_is_refused_at_the_offending_value(string json, string jsonPath)
     {
         var error = Assert.Throws<ContentException>(() => Profile_data_asset.Parse(json, File));

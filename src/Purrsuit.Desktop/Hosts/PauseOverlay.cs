@@ -1,0 +1,64 @@
+using System.Numerics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Timing;
+using Purrsuit.Engine.UI;
+
+namespace Purrsuit.Desktop.Hosts;
+
+/// <summary>
+/// The window's pause screen (Esc): it stops scaled time and offers Resume and Quit. It lives
+/// above every game canvas and survives scene loads.
+/// </summary>
+public sealed class PauseOverlay
+{
+    private static readonly Color Dim = new(0.05f, 0.07f, 0.09f, 0.55f);
+    private static readonly Color Ink = Color.FromBytes(0x26, 0x32, 0x38);
+    private static readonly Color Play = Color.FromBytes(0x4C, 0xAF, 0x50);
+    private static readonly Color Leave = Color.FromBytes(0xE5, 0x39, 0x35);
+
+    private readonly GameObject _root;
+    private float _timeScaleBefore = 1f;
+
+    public PauseOverlay()
+    {
+        var atlas = SpriteAtlas.Default;
+        var canvas = UiFactory.Canvas("Pause overlay", sortOrder: 10_000);
+        _root = canvas.GameObject;
+        GameObject.DontDestroyOnLoad(_root);
+
+        UiFactory.Image(UiFactory.Stretch(canvas, "Dim"), null, Dim);
+        var panel = UiFactory.Element(canvas, "Panel", UiFactory.Centre, Vector2.Zero, new Vector2(720, 520));
+        UiFactory.Image(panel, atlas.Get("panel"), Color.White.WithAlpha(0.97f), ImageType.Sliced);
+        var title = UiFactory.Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(600, 100));
+        UiFactory.Label(title, "Paused", 64, Ink).RaycastTarget = false;
+
+        var resume = UiFactory.Button(panel, "Resume", UiFactory.Centre, new Vector2(0, -20), new Vector2(440, 120), atlas.Get("button"), Play, "Resume");
+        resume.OnClick.AddListener(Close);
+        var quit = UiFactory.Button(panel, "Quit", UiFactory.Centre, new Vector2(0, -170), new Vector2(440, 120), atlas.Get("button"), Leave, "Quit");
+        quit.OnClick.AddListener(Application.Quit);
+        _root.SetActive(false);
+    }
+
+    public bool IsOpen => _root.ActiveSelf;
+
+    public void Toggle()
+    {
+        if (IsOpen) Close();
+        else Open();
+    }
+
+    private void Open()
+    {
+        _timeScaleBefore = Time.TimeScale;
+        Time.TimeScale = 0;
+        _root.SetActive(true);
+    }
+
+    private void Close()
+    {
+        if (!IsOpen) return;
+        _root.SetActive(false);
+        Time.TimeScale = _timeScaleBefore;
+    }
+}

@@ -1,0 +1,74 @@
+using Purrsuit.Desktop.Audio;
+using Purrsuit.Desktop.Rendering;
+using Purrsuit.Desktop.UiDrawing;
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Input;
+using Raylib_cs;
+
+namespace Purrsuit.Desktop.Hosts;
+
+/// <summary>
+/// What a window adds to a runtime: sound, the pause screen, input from the mouse and keyboard (or
+/// a script), and drawing. One <see cref="Step"/> is a whole frame of the window.
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    private readonly EngineRuntime _runtime;
+    private readonly IAudioBackend _audio;
+    private readonly UiResources _ui = new();
+    private readonly SceneRenderer _scene = new();
+    private readonly CanvasRenderer _canvases;
+    private readonly RaylibInputReader _reader = new();
+    private readonly PauseOverlay _pause;
+    private readonly bool _scripted;
+
+    /// <summary>Call with the window open and before the first scene loads.</summary>
+    public WindowSession(EngineRuntime runtime, IInputSource? script)
+    {
+        _runtime = runtime;
+        _audio = AudioBackends.AttachForDesktop(runtime);
+        _canvases = new CanvasRenderer(_ui);
+        _scripted = script != null;
+        runtime.Input.Source = script;
+        _pause = new PauseOverlay();
+    }
+
+    public int DrawCalls => _scene.DrawCalls;
+
+    /// <summary>Input, one engine frame of <paramref name="realSeconds"/>, the window keys, then the picture.</summary>
+    public void Step(double realSeconds, string? screenshotPath = null)
+    {
+        if (!_scripted) _reader.Read(_runtime.Input.Frame);
+        _runtime.RunFrame(realSeconds);
+        if (Input.GetKeyDown(Key.Escape)) _pause.Toggle();
+        if (Input.GetKeyDown(Key.F11)) Raylib.ToggleFullscreen();
+
+        Raylib.BeginDrawing();
+        _scene.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _canvases.Draw(_runtime);
+        if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _ui.Dispose();
+        (_audio as IDisposable)?.Dispose();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Drawing is batched until the end of the frame; flush it so the picture holds this frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved) Debug.Log("Screenshot saved to " + full);
+        else Debug.LogError("Could not save the screenshot to " + full);
+    }
+}

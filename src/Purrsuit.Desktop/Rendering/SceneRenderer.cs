@@ -1,0 +1,177 @@
+using System.Numerics;
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Purrsuit.Engine.UI.Color;
+using EngineLight = Purrsuit.Engine.Rendering.Light;
+using EngineMaterial = Purrsuit.Engine.Rendering.Material;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Purrsuit.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: every active renderer, blob shadow and particle system, seen from
+/// <see cref="Camera.Main"/>. Create it after the window opens; call <see cref="Draw"/> once a
+/// frame between BeginDrawing and EndDrawing, after the engine's frame and before the screen
+/// canvases; dispose it before the window closes.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly SceneShaders _shaders = new();
+    private readonly SceneTextures _textures = new();
+    private readonly MeshCache _meshes = new();
+    private readonly StaticBatcher _static = new();
+    private readonly ShadowPass _shadows = new();
+    private readonly ParticlePass _particles = new();
+    private readonly TransparentQueue _transparent = new();
+    private long _frame;
+    private bool _reportedNoCamera;
+    private bool _disposed;
+
+    /// <summary>Meshes drawn in the last frame (each a draw call).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Merged meshes the static geometry became.</summary>
+    public int StaticBatches => _static.Batches.Count;
+
+    public void Draw(EngineRuntime runtime, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        DrawCalls = 0;
+        _frame++;
+        if (runtime.IsDisposed) return;
+        Camera.SetScreenSize(width, height);
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            if (!_reportedNoCamera) Debug.LogWarning("No enabled camera is tagged '" + Camera.MainCameraTag + "'; the 3D scene is not drawn.");
+            _reportedNoCamera = true;
+            Raylib.ClearBackground(new Color(40, 44, 52, 255));
+            return;
+        }
+        _reportedNoCamera = false;
+        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        SetView(camera, height);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+
+        var renderers = RenderWorld.Renderers;
+        _static.Update(renderers, _meshes);
+        var batches = _static.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (_meshes.Get(batch.Mesh, _frame) is { } gpu) Submit(gpu, batch.Lit ? _shaders.LitMaterial : _shaders.UnlitMaterial, EngineColor.White, _textures.White, Matrix4x4.Identity);
+        }
+
+        var eye = camera.Transform.Position;
+        _transparent.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (StaticBatcher.IsMerged(r) || r.GetMesh() is not { } mesh || _meshes.Get(mesh, _frame) is not { } gpu) continue;
+            var world = r.LocalToWorldMatrix;
+            foreach (var material in r.Materials)
+            {
+                if (material is null) continue;
+                if (material.Transparent)
+                {
+                    _transparent.Add(gpu, material, world, r.SortingOrder, Vector3.DistanceSquared(eye, world.Translation));
+                    continue;
+                }
+                DrawSurface(gpu, material, world);
+                if (material.Outline && material.OutlineWidth > 0f) DrawOutline(gpu, material, world);
+            }
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        if (_shadows.Build(RenderWorld.BlobShadows, renderers)) Submit(_shadows.Mesh.Mesh, _shaders.UnlitMaterial, EngineColor.White, _textures.White, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
+
+        _transparent.Sort();
+        for (var i = 0; i < _transparent.Count; i++)
+        {
+            ref readonly var e = ref _transparent[i];
+            DrawSurface(e.Mesh, e.Material, e.World);
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        if (_particles.Build(RenderWorld.ParticleSystems, camera.Transform.Right, camera.Transform.Up))
+            Submit(_particles.Mesh.Mesh, _shaders.UnlitMaterial, EngineColor.White, _textures.Get(BuiltinTextures.SoftDisc), Matrix4x4.Identity);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+
+        if (_frame % 60 == 0) _meshes.FreeIdle(_frame);
+    }
+
+    private void DrawSurface(GpuMesh gpu, EngineMaterial material, Matrix4x4 world)
+    {
+        var mirrored = world.GetDeterminant() < 0;
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(CullBack);
+        Submit(gpu, material.Lit ? _shaders.LitMaterial : _shaders.UnlitMaterial, material.Color, _textures.Get(material.TextureName), world);
+        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(CullFront);
+    }
+
+    // Only the far side of the inflated hull is drawn, so it shows as a rim around the body;
+    // details after the mesh's silhouette triangles get none.
+    private void DrawOutline(GpuMesh gpu, EngineMaterial material, Matrix4x4 world)
+    {
+        var mirrored = world.GetDeterminant() < 0;
+        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
+        _shaders.SetOutlineWidth(material.OutlineWidth);
+        var mesh = gpu.Mesh;
+        var silhouette = gpu.Source.SilhouetteTriangleCount;
+        if (silhouette >= 0 && silhouette < mesh.TriangleCount) mesh.TriangleCount = silhouette;
+        Submit(mesh, _shaders.OutlineMaterial, material.OutlineColor, _textures.White, world);
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void Submit(GpuMesh gpu, RaylibMaterial material, EngineColor color, Texture2D texture, Matrix4x4 world) =>
+        Submit(gpu.Mesh, material, color, texture, world);
+
+    private void Submit(Raylib_cs.Mesh mesh, RaylibMaterial material, EngineColor color, Texture2D texture, Matrix4x4 world)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+        DrawCalls++;
+    }
+
+    private void SetView(Camera camera, int height)
+    {
+        var light = RenderWorld.MainLight;
+        var direction = light?.Direction ?? EngineLight.DefaultDirection;
+        var color = light?.Color ?? EngineLight.DefaultColor;
+        var intensity = light?.Intensity ?? EngineLight.DefaultIntensity;
+        var ambient = light?.AmbientColor ?? EngineLight.DefaultAmbient;
+        var pixelSize = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / Math.Max(1, height);
+        _shaders.SetView(Vector3.Normalize(direction), new Vector3(color.R, color.G, color.B) * intensity, new Vector3(ambient.R, ambient.G, ambient.B), camera.Transform.Position, pixelSize);
+    }
+
+    private static Color ToRaylib(EngineColor c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _meshes.Dispose();
+        _shadows.Dispose();
+        _particles.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+    }
+}

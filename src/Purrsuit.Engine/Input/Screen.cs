@@ -1,0 +1,10 @@
+using Purrsuit.Engine.Hosting;
+
+namespace Purrsuit.Engine.Input;
+
+/// <summary>The window's size in pixels, as the host reported it for the current frame.</summary>
+public static class Screen
+{
+    public static int Width => EngineRuntime.Current.Input.ScreenWidth;
+    public static int Height => EngineRuntime.Current.Input.ScreenHeight;
+}

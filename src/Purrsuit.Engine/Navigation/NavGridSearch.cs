@@ -1,0 +1,261 @@
+using System.Numerics;
+
+namespace Purrsuit.Engine.Navigation;
+
+/// <summary>
+/// A* over the grid's 8 neighbours, where a diagonal step needs both side cells free. It is run
+/// with jump points: straight and diagonal runs are scanned without queueing their cells, and only
+/// cells where a turn may pay are queued, which finds paths of the same length as plain A* with far
+/// fewer queue operations. The jump points are then straightened by line of sight. All buffers are
+/// kept between searches.
+/// </summary>
+internal sealed class NavGridSearch
+{
+    private const float Sqrt2 = 1.41421356f;
+
+    private readonly NavMeshData _mesh;
+    private readonly bool[] _open;
+    private readonly int _stride;
+    private readonly float[] _g;
+    private readonly int[] _parent;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly NavHeap _heap;
+    private int _generation;
+    private int _goal;
+    private int _goalX;
+    private int _goalZ;
+    private int[] _jumps = new int[64];
+    private int _jumpCount;
+    private Vector3[] _raw = new Vector3[66];
+
+    public NavGridSearch(NavMeshData mesh)
+    {
+        _mesh = mesh;
+        _open = mesh.Open;
+        _stride = mesh.Stride;
+        _g = new float[_open.Length];
+        _parent = new int[_open.Length];
+        _seen = new int[_open.Length];
+        _closed = new int[_open.Length];
+        _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
+    }
+
+    /// <summary>The length of the last grid path, in cells (before straightening).</summary>
+    public float LastCost { get; private set; }
+
+    public bool Run(int start, int goal, Vector3 startPoint, Vector3 goalPoint, NavMeshPath path)
+    {
+        if (!FindCells(start, goal)) return false;
+        var count = _jumpCount + 2;
+        if (_raw.Length < count) Array.Resize(ref _raw, count * 2);
+        _raw[0] = startPoint;
+        for (var i = 0; i < _jumpCount; i++) _raw[i + 1] = _mesh.CellCenter(_mesh.CellX(_jumps[i]), _mesh.CellZ(_jumps[i]));
+        _raw[count - 1] = goalPoint;
+        Straighten(count, path);
+        return true;
+    }
+
+    /// <summary>Fills the jump points from start to goal (both included); false when the goal cannot be reached.</summary>
+    internal bool FindCells(int start, int goal)
+    {
+        NextGeneration();
+        _goal = goal;
+        _goalX = goal % _stride;
+        _goalZ = goal / _stride;
+        _heap.Clear();
+        _g[start] = 0;
+        _parent[start] = -1;
+        _seen[start] = _generation;
+        _heap.Push(start, Heuristic(start));
+        while (_heap.TryPop(out var n))
+        {
+            if (_closed[n] == _generation) continue;
+            _closed[n] = _generation;
+            if (n == goal)
+            {
+                LastCost = _g[n];
+                Collect(n);
+                return true;
+            }
+            Expand(n);
+        }
+        _jumpCount = 0;
+        return false;
+    }
+
+    private void Expand(int n)
+    {
+        var p = _parent[n];
+        if (p < 0)
+        {
+            for (var b = -1; b <= 1; b++)
+            {
+                for (var a = -1; a <= 1; a++)
+                {
+                    if (a != 0 || b != 0) Try(n, a, b);
+                }
+            }
+            return;
+        }
+        var a0 = Math.Sign(n % _stride - p % _stride);
+        var b0 = Math.Sign(n / _stride - p / _stride);
+        if (a0 != 0 && b0 != 0)
+        {
+            Try(n, a0, 0);
+            Try(n, 0, b0);
+            Try(n, a0, b0);
+        }
+        else if (a0 != 0)
+        {
+            Try(n, a0, 0);
+            Try(n, 0, 1);
+            Try(n, 0, -1);
+            Try(n, a0, 1);
+            Try(n, a0, -1);
+        }
+        else
+        {
+            Try(n, 0, b0);
+            Try(n, 1, 0);
+            Try(n, -1, 0);
+            Try(n, 1, b0);
+            Try(n, -1, b0);
+        }
+    }
+
+    private void Try(int n, int a, int b)
+    {
+        var jump = a != 0 && b != 0 ? JumpDiagonal(n, a, b * _stride) : a != 0 ? JumpStraight(n, a, _stride) : JumpStraight(n, b * _stride, 1);
+        if (jump < 0 || _closed[jump] == _generation) return;
+        var g = _g[n] + Octile(n, jump);
+        if (_seen[jump] == _generation && g >= _g[jump]) return;
+        _seen[jump] = _generation;
+        _g[jump] = g;
+        _parent[jump] = n;
+        _heap.Push(jump, g + Heuristic(jump));
+    }
+
+    /// <summary>
+    /// Runs along <paramref name="d"/> from n; stops at the goal, or where a side cell opens just past a
+    /// blocked one (a turn there may be the shortest way).
+    /// </summary>
+    private int JumpStraight(int n, int d, int side)
+    {
+        var open = _open;
+        while (true)
+        {
+            n += d;
+            if (!open[n]) return -1;
+            if (n == _goal) return n;
+            if ((open[n + side] && !open[n + side - d]) || (open[n - side] && !open[n - side - d])) return n;
+        }
+    }
+
+    private int JumpDiagonal(int n, int dx, int dz)
+    {
+        var open = _open;
+        while (true)
+        {
+            if (!open[n + dx] || !open[n + dz] || !open[n + dx + dz]) return -1;
+            n += dx + dz;
+            if (n == _goal) return n;
+            if (JumpStraight(n, dx, _stride) >= 0 || JumpStraight(n, dz, 1) >= 0) return n;
+        }
+    }
+
+    private float Octile(int from, int to)
+    {
+        var dx = Math.Abs(from % _stride - to % _stride);
+        var dz = Math.Abs(from / _stride - to / _stride);
+        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
+    }
+
+    private float Heuristic(int n)
+    {
+        var dx = Math.Abs(n % _stride - _goalX);
+        var dz = Math.Abs(n / _stride - _goalZ);
+        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
+    }
+
+    private void Collect(int goal)
+    {
+        _jumpCount = 0;
+        for (var n = goal; n >= 0; n = _parent[n])
+        {
+            if (_jumpCount == _jumps.Length) Array.Resize(ref _jumps, _jumpCount * 2);
+            _jumps[_jumpCount++] = n;
+        }
+        Array.Reverse(_jumps, 0, _jumpCount);
+    }
+
+    /// <summary>Keeps a point only where the line from the last kept point to the next one would leave the walkable cells.</summary>
+    private void Straighten(int count, NavMeshPath path)
+    {
+        var anchor = _raw[0];
+        path.Add(anchor);
+        for (var i = 1; i < count - 1; i++)
+        {
+            if (LineOfSight(anchor, _raw[i + 1])) continue;
+            anchor = _raw[i];
+            path.Add(anchor);
+        }
+        path.Add(_raw[count - 1]);
+    }
+
+    /// <summary>
+    /// Whether every cell the segment passes through is walkable. Passing exactly through a cell
+    /// corner needs both side cells, as a diagonal step does.
+    /// </summary>
+    internal bool LineOfSight(Vector3 from, Vector3 to)
+    {
+        var a = _mesh.ToGrid(from);
+        var b = _mesh.ToGrid(to);
+        int x = (int)MathF.Floor(a.X), z = (int)MathF.Floor(a.Y);
+        int ex = (int)MathF.Floor(b.X), ez = (int)MathF.Floor(b.Y);
+        if (!Open(x, z) || !Open(ex, ez)) return false;
+        var dx = b.X - a.X;
+        var dz = b.Y - a.Y;
+        var sx = Math.Sign(dx);
+        var sz = Math.Sign(dz);
+        var tDeltaX = sx != 0 ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
+        var tDeltaZ = sz != 0 ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
+        var tMaxX = sx > 0 ? (x + 1 - a.X) / dx : sx < 0 ? (x - a.X) / dx : float.PositiveInfinity;
+        var tMaxZ = sz > 0 ? (z + 1 - a.Y) / dz : sz < 0 ? (z - a.Y) / dz : float.PositiveInfinity;
+        var steps = Math.Abs(ex - x) + Math.Abs(ez - z);
+        for (var i = 0; i < steps && (x != ex || z != ez); i++)
+        {
+            if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
+            {
+                if (!Open(x + sx, z) || !Open(x, z + sz)) return false;
+                x += sx;
+                z += sz;
+                tMaxX += tDeltaX;
+                tMaxZ += tDeltaZ;
+                i++;
+            }
+            else if (tMaxX < tMaxZ)
+            {
+                x += sx;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                z += sz;
+                tMaxZ += tDeltaZ;
+            }
+            if (!Open(x, z)) return false;
+        }
+        return true;
+    }
+
+    private bool Open(int x, int z) => (uint)x < (uint)_mesh.Width && (uint)z < (uint)_mesh.Depth && _open[_mesh.Index(x, z)];
+
+    private void NextGeneration()
+    {
+        if (++_generation != int.MaxValue) return;
+        Array.Clear(_seen);
+        Array.Clear(_closed);
+        _generation = 1;
+    }
+}

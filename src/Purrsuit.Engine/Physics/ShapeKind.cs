@@ -1,0 +1,8 @@
+namespace Purrsuit.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

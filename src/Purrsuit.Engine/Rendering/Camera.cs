@@ -1,0 +1,155 @@
+using System.Numerics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.UI;
+
+namespace Purrsuit.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from this object along its forward (+Z) axis, +X to the right of the
+/// picture and +Y up. Screen points are window pixels from the top-left corner.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+    public const int DefaultScreenWidth = 1280;
+    public const int DefaultScreenHeight = 720;
+
+    private const float DegToRad = MathF.PI / 180f;
+
+    static Camera() => StaticReset.Register(ResetScreenSize);
+
+    private float _fieldOfView = 60f;
+    private float _near = 0.3f;
+    private float _far = 500f;
+
+    /// <summary>The window's size in pixels, as the host last reported it.</summary>
+    public static int ScreenWidth { get; private set; } = DefaultScreenWidth;
+
+    public static int ScreenHeight { get; private set; } = DefaultScreenHeight;
+
+    /// <summary>The enabled camera tagged <see cref="MainCameraTag"/> that was enabled first, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var cameras = RenderWorld.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].GameObject.Tag == MainCameraTag) return cameras[i];
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Vertical field of view in degrees, kept within [1, 179].</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = float.IsFinite(value) ? Math.Clamp(value, 1f, 179f) : _fieldOfView;
+    }
+
+    public float NearClipPlane
+    {
+        get => _near;
+        set
+        {
+            if (!(value > 0f) || value >= _far) throw new ArgumentOutOfRangeException(nameof(value), value, "The near plane lies beyond 0 and before the far plane (" + _far + ").");
+            _near = value;
+        }
+    }
+
+    public float FarClipPlane
+    {
+        get => _far;
+        set
+        {
+            if (!(value > _near) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The far plane lies beyond the near plane (" + _near + ").");
+            _far = value;
+        }
+    }
+
+    /// <summary>What the picture shows where nothing is drawn.</summary>
+    public Color BackgroundColor { get; set; } = new(0.75f, 0.88f, 0.93f);
+
+    public static float Aspect => ScreenWidth / (float)ScreenHeight;
+
+    /// <summary>The host reports the window's size before it draws (and when it changes).</summary>
+    public static void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return; // a minimised window keeps the last real size
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    private static void ResetScreenSize()
+    {
+        ScreenWidth = DefaultScreenWidth;
+        ScreenHeight = DefaultScreenHeight;
+    }
+
+    /// <summary>World to view space (row vectors): the camera at the origin looking along +Z.</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+
+    /// <summary>
+    /// View to clip space (row vectors). Depth runs from −1 at the near plane to 1 at the far
+    /// plane and w is the distance along the view, as OpenGL expects.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var f = 1f / MathF.Tan(_fieldOfView * 0.5f * DegToRad);
+            var depth = _far - _near;
+            return new Matrix4x4(
+                f / Aspect, 0, 0, 0,
+                0, f, 0, 0,
+                0, 0, (_far + _near) / depth, 1,
+                0, 0, -2f * _far * _near / depth, 0);
+        }
+    }
+
+    public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
+
+    /// <summary>
+    /// Window pixels (x right, y down from the top-left) and, in z, the distance along the view;
+    /// z is negative for a point behind the camera (whose x and y are then mirrored).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        var w = clip.W;
+        if (MathF.Abs(w) < 1e-6f) w = w < 0 ? -1e-6f : 1e-6f; // a point in the camera's own plane
+        var ndcX = clip.X / w;
+        var ndcY = clip.Y / w;
+        return new Vector3((ndcX + 1f) * 0.5f * ScreenWidth, (1f - ndcY) * 0.5f * ScreenHeight, view.Z);
+    }
+
+    /// <summary>The world point shown at that pixel, at distance z along the view.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen) =>
+        Transform.Position + Vector3.Transform(ViewDirection(screen) * screen.Z, Transform.Rotation);
+
+    /// <summary>The ray from the near plane through that pixel, its direction of unit length.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector3 screen)
+    {
+        var local = ViewDirection(screen);
+        var rotation = Transform.Rotation;
+        var origin = Transform.Position + Vector3.Transform(local * _near, rotation);
+        return (origin, Vector3.Normalize(Vector3.Transform(local, rotation)));
+    }
+
+    // The view-space direction through the pixel, scaled so its z is 1.
+    private Vector3 ViewDirection(Vector3 screen)
+    {
+        var tan = MathF.Tan(_fieldOfView * 0.5f * DegToRad);
+        var ndcX = screen.X / ScreenWidth * 2f - 1f;
+        var ndcY = 1f - screen.Y / ScreenHeight * 2f;
+        return new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);
+    }
+
+    protected internal override void OnEnable() => RenderWorld.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Remove(this);
+}

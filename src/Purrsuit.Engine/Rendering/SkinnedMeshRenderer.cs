@@ -1,0 +1,92 @@
+using System.Numerics;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Timing;
+
+namespace Purrsuit.Engine.Rendering;
+
+/// <summary>
+/// One mesh for a whole jointed model, each vertex fixed to one bone. The bind mesh holds every
+/// vertex in its bone's own space; each frame the drawn mesh is rebuilt in this object's space
+/// from where the bones are now. One mesh per model keeps a model to one draw.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    private readonly Mesh _skinned = new("Skinned") { IsDynamic = true };
+    private Mesh? _bind;
+    private int[] _vertexBones = [];
+    private Transform[] _bones = [];
+    private Matrix4x4[] _boneMatrices = [];
+    private long _bakedFrame = -1;
+
+    /// <summary>The mesh as authored: vertices in the space of their bones.</summary>
+    public Mesh? SharedMesh => _bind;
+
+    public IReadOnlyList<Transform> Bones => _bones;
+
+    /// <summary>For each vertex of the bind mesh, the index of its bone.</summary>
+    public ReadOnlySpan<int> VertexBones => _vertexBones;
+
+    /// <summary>Binds the model. The bind mesh's texture coordinates, colours and triangles are shared, not copied.</summary>
+    public void SetSkin(Mesh bindMesh, int[] vertexBones, Transform[] bones)
+    {
+        ArgumentNullException.ThrowIfNull(bindMesh);
+        ArgumentNullException.ThrowIfNull(vertexBones);
+        ArgumentNullException.ThrowIfNull(bones);
+        if (vertexBones.Length != bindMesh.VertexCount)
+            throw new ArgumentException("Every vertex needs a bone: " + vertexBones.Length + " bones for " + bindMesh.VertexCount + " vertices.", nameof(vertexBones));
+        foreach (var b in vertexBones)
+        {
+            if ((uint)b >= (uint)bones.Length) throw new ArgumentException("A vertex names bone " + b + " of " + bones.Length + ".", nameof(vertexBones));
+        }
+        _bind = bindMesh;
+        _vertexBones = vertexBones;
+        _bones = bones;
+        _boneMatrices = new Matrix4x4[bones.Length];
+        _skinned.Name = bindMesh.Name;
+        _skinned.Vertices = new Vector3[bindMesh.VertexCount];
+        _skinned.Normals = new Vector3[bindMesh.VertexCount];
+        _skinned.Uvs = bindMesh.Uvs;
+        _skinned.Colors = bindMesh.Colors;
+        _skinned.Indices = bindMesh.Indices;
+        _skinned.SilhouetteTriangleCount = bindMesh.SilhouetteTriangleCount;
+        _bakedFrame = -1;
+    }
+
+    /// <summary>The mesh where the bones are now, rebuilt at most once a frame.</summary>
+    public override Mesh? GetMesh()
+    {
+        if (_bind is null) return null;
+        var frame = Time.FrameCount;
+        if (_bakedFrame != frame)
+        {
+            _bakedFrame = frame;
+            BakeMesh();
+        }
+        return _skinned;
+    }
+
+    /// <summary>Rebuilds the drawn mesh from the bones' present poses.</summary>
+    public void BakeMesh()
+    {
+        if (_bind is null) return;
+        var toLocal = Transform.WorldToLocalMatrix;
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            var bone = _bones[i];
+            _boneMatrices[i] = bone is null || bone.IsDestroyed ? Matrix4x4.Identity : bone.LocalToWorldMatrix * toLocal;
+        }
+        var source = _bind.Vertices;
+        var sourceNormals = _bind.Normals;
+        var vertices = _skinned.Vertices;
+        var normals = _skinned.Normals;
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            ref readonly var m = ref _boneMatrices[_vertexBones[v]];
+            vertices[v] = Vector3.Transform(source[v], m);
+            var n = v < sourceNormals.Length ? Vector3.TransformNormal(sourceNormals[v], m) : Vector3.UnitY;
+            var lengthSquared = n.LengthSquared();
+            normals[v] = lengthSquared > 1e-20f ? n / MathF.Sqrt(lengthSquared) : Vector3.UnitY;
+        }
+        _skinned.MarkDirty();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Purrsuit.Engine.UI.Sprites;
+
+internal sealed class CircleShape(float cx, float cy, float radius) : Shape
+{
+    public override Bounds Bounds { get; } = Bounds.Around(cx, cy, radius, radius);
+
+    public override float Distance(float x, float y)
+    {
+        var dx = x - cx;
+        var dy = y - cy;
+        return MathF.Sqrt(dx * dx + dy * dy) - radius;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Purrsuit.Engine.UI.Sprites;
+
+internal sealed class GrownShape(Shape inner, float by) : Shape
+{
+    public override Bounds Bounds { get; } = inner.Bounds.Expand(MathF.Max(by, 0f));
+
+    public override float Distance(float x, float y) => inner.Distance(x, y) - by;
+}

@@ -1,0 +1,8 @@
+namespace Purrsuit.Engine.UI.Sprites;
+
+internal sealed class MovedShape(Shape inner, float dx, float dy) : Shape
+{
+    public override Bounds Bounds { get; } = inner.Bounds.Move(dx, dy);
+
+    public override float Distance(float x, float y) => inner.Distance(x - dx, y - dy);
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Progression;
+
+namespace Purrsuit.Game.Ads;
+
+/// <summary>
+/// The remote values the game-analytics service serves: the packaged "remote-values" asset,
+/// with any "remote-values.json" in the data folder laid over it key by key. Both are objects of
+/// key → text (a number is taken as its text). A broken file is logged with its path and what
+/// was expected and is left out; the game then runs on the values it has, and on each key's own
+/// default where it has none.
+/// </summary>
+public sealed class RemoteValueSource
+{
+    public const string AssetName = "remote-values";
+    public const string OverrideFileName = "remote-values.json";
+
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+
+    public int Count => _values.Count;
+
+    public bool TryGet(string key, out string value) => _values.TryGetValue(key, out value!);
+
+    public static RemoteValueSource Load(string? dataFolder)
+    {
+        var source = new RemoteValueSource();
+        var contentPath = Resources.PathOf(AssetName);
+        var content = Resources.LoadText(AssetName);
+        if (content is null) Debug.LogError(new ContentException(contentPath, "$", "the packaged remote values", "no file").Message);
+        else source.Add(content, contentPath);
+
+        if (dataFolder is null) return source;
+        var overridePath = Path.Combine(dataFolder, OverrideFileName);
+        try
+        {
+            if (File.Exists(overridePath)) source.Add(File.ReadAllText(overridePath), overridePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(e, "reading " + overridePath + " (the packaged remote values are used)");
+        }
+        return source;
+    }
+
+    /// <summary>Lays the values of one file over those already read; a bad member is logged and skipped, a bad file adds nothing.</summary>
+    internal void Add(string json, string filePath)
+    {
+        JsonDocument document;
+        try
+        {
+            document = ContentJson.Parse(json, filePath);
+        }
+        catch (ContentException e)
+        {
+            Debug.LogError(e.Message);
+            return;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Debug.LogError(new ContentException(filePath, "$", "an object of remote keys and their values", ContentJson.Describe(root)).Message);
+                return;
+            }
+            foreach (var member in root.EnumerateObject())
+            {
+                var value = member.Value;
+                if (value.ValueKind == JsonValueKind.String) _values[member.Name] = value.GetString()!;
+                else if (value.ValueKind == JsonValueKind.Number) _values[member.Name] = value.GetRawText();
+                else Debug.LogError(new ContentException(filePath, ContentJson.Child("$", member.Name), "a text or a number", ContentJson.Describe(value)).Message);
+            }
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text;
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
+
+namespace Purrsuit.Game.Analytics;
+
+/// <summary>
+/// The local end of every analytics service: records are buffered in memory and appended, one
+/// JSON line each, to one file per service kind under "analytics" in the data folder whenever
+/// <see cref="Flush"/> runs (each second and at exit). Without a data folder the flushed lines
+/// are kept in memory instead. Safe to write from any thread.
+/// </summary>
+public sealed class AnalyticsSink
+{
+    public const string FolderName = "analytics";
+
+    /// <summary>Lines kept per kind while the files cannot be written; older ones are dropped beyond it.</summary>
+    public const int MaxPendingLines = 10_000;
+
+    private static readonly AnalyticsStream[] Streams = Enum.GetValues<AnalyticsStream>();
+
+    private readonly object _gate = new();
+    private readonly AnalyticsRecord _record = new();
+    private readonly List<string>[] _pending;
+    private readonly List<string>[]? _kept;
+
+    // A full disk would otherwise add an error line every second.
+    private readonly bool[] _failing = new bool[Streams.Length];
+
+    /// <param name="dataFolder">The data folder, or null to keep the lines in memory.</param>
+    public AnalyticsSink(string? dataFolder, string sessionId)
+    {
+        ArgumentNullException.ThrowIfNull(sessionId);
+        SessionId = sessionId;
+        Folder = dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
+        _pending = Array.ConvertAll(Streams, static _ => new List<string>());
+        if (Folder is null) _kept = Array.ConvertAll(Streams, static _ => new List<string>());
+    }
+
+    /// <summary>The folder of the files, or null when the lines stay in memory.</summary>
+    public string? Folder { get; }
+
+    /// <summary>Tells this run's records from those of earlier runs in the same files.</summary>
+    public string SessionId { get; }
+
+    public static string FileName(AnalyticsStream stream) => stream switch
+    {
+        AnalyticsStream.EventAnalytics => "event-analytics.jsonl",
+        AnalyticsStream.GameAnalytics => "game-analytics.jsonl",
+        _ => "attribution.jsonl",
+    };
+
+    public string? PathOf(AnalyticsStream stream) => Folder is null ? null : Path.Combine(Folder, FileName(stream));
+
+    public void Write(AnalyticsStream stream, string type, string? name, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        var at = HostServices.Clock.UtcNow;
+        lock (_gate) _pending[(int)stream].Add(_record.Format(at, SessionId, type, name, parameters));
+    }
+
+    public int PendingCount(AnalyticsStream stream)
+    {
+        lock (_gate) return _pending[(int)stream].Count;
+    }
+
+    /// <summary>Every line flushed so far when the sink has no folder; empty when it writes files.</summary>
+    public IReadOnlyList<string> Kept(AnalyticsStream stream)
+    {
+        lock (_gate) return _kept is null ? [] : _kept[(int)stream].ToArray();
+    }
+
+    /// <summary>Appends the buffered lines to their files; lines that cannot be written are kept for the next flush.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            foreach (var stream in Streams)
+            {
+                var pending = _pending[(int)stream];
+                if (pending.Count == 0) continue;
+                if (_kept != null) _kept[(int)stream].AddRange(pending);
+                else if (!TryAppend(PathOf(stream)!, pending, ref _failing[(int)stream])) continue;
+                pending.Clear();
+            }
+        }
+    }
+
+    private static bool TryAppend(string path, List<string> lines, ref bool failing)
+    {
+        var text = new StringBuilder();
+        foreach (var line in lines) text.Append(line).Append('\n');
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            file.Write(Encoding.UTF8.GetBytes(text.ToString()));
+            if (failing) Debug.Log("Analytics are written to " + path + " again.");
+            failing = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failing) Debug.LogException(e, "writing analytics to " + path + " (the lines are kept and tried again each flush)");
+            failing = true;
+            if (lines.Count > MaxPendingLines)
+            {
+                var dropped = lines.Count - MaxPendingLines;
+                lines.RemoveRange(0, dropped);
+                Debug.LogError("Dropped the " + dropped + " oldest analytics lines for " + path + ": it has not been writable for too long.");
+            }
+            return false;
+        }
+    }
+}

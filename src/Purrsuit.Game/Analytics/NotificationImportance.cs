@@ -1,0 +1,8 @@
+namespace Purrsuit.Game.Analytics;
+
+public enum NotificationImportance
+{
+    Low,
+    Default,
+    High,
+}

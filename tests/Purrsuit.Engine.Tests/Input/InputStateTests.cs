@@ -1,0 +1,56 @@
+using System.Numerics;
+using Purrsuit.Engine.Input;
+using static Purrsuit.Engine.Input.Input;
+
+namespace Purrsuit.Engine.Tests.Input;
+
+/// <summary>What the frame latches from the host: edges last one frame, per-frame amounts are taken once.</summary>
+public sealed class InputStateTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private InputFrame Frame => _host.Host.Runtime.Input.Frame;
+
+    [Fact]
+    public void Presses_and_releases_are_seen_for_exactly_one_frame()
+    {
+        Frame.SetKey(Key.Escape, true);
+        Frame.PointerHeld = true;
+        Frame.SetButton(GamepadButton.B, true);
+        _host.Step();
+        Assert.True(GetKeyDown(Key.Escape) && PointerDown && GetButtonDown(GamepadButton.B));
+        Assert.Equal(1, TouchCount);
+
+        _host.Step();
+        Assert.False(GetKeyDown(Key.Escape) || PointerDown || GetButtonDown(GamepadButton.B));
+        Assert.True(GetKey(Key.Escape) && PointerHeld);
+
+        Frame.SetKey(Key.Escape, false);
+        Frame.PointerHeld = false;
+        _host.Step();
+        Assert.True(GetKeyUp(Key.Escape) && PointerUp);
+        _host.Step();
+        Assert.False(GetKeyUp(Key.Escape) || PointerUp);
+    }
+
+    [Fact]
+    public void Scroll_and_typing_are_taken_by_one_frame_and_a_broken_stick_reads_as_centred()
+    {
+        Frame.ScrollDelta += 1;
+        Frame.ScrollDelta += 2;
+        Frame.AddText("ab");
+        Frame.LeftStick = new Vector2(float.NaN, 3);
+        _host.Step();
+        Assert.Equal(3f, ScrollDelta);
+        Assert.Equal("ab", TypedText.ToString());
+        Assert.Equal(Vector2.Zero, GamepadLeftStick);
+
+        Frame.LeftStick = new Vector2(0.5f, 3);
+        _host.Step();
+        Assert.Equal(0f, ScrollDelta);
+        Assert.True(TypedText.IsEmpty);
+        Assert.Equal(new Vector2(0.5f, 1), GamepadLeftStick);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Purrsuit.Engine.UI;
+
+namespace Purrsuit.Engine.Tests.UI;
+
+/// <summary>What the renderer is handed: drawing order, alpha through nested groups, world canvases through the camera.</summary>
+public sealed class DrawListTests : IDisposable
+{
+    private readonly UiScene _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    private List<string> Collect()
+    {
+        _ui.Ui.Collect(1920, 1080);
+        var names = new List<string>();
+        foreach (var item in _ui.Ui.DrawItems) names.Add(item.Graphic.Name);
+        return names;
+    }
+
+    [Fact]
+    public void World_canvases_come_first_then_screen_canvases_by_sort_order_each_parents_before_children()
+    {
+        _ui.Ui.WorldToScreen = p => new Vector3(960 + p.X * 100, 540 - p.Y * 100, 10 + p.Z);
+        var top = _ui.Canvas("top", 3);
+        var bottom = _ui.Canvas("bottom", -1);
+        var world = _ui.Canvas("world", 99);
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        var panel = UiScene.Box(bottom, "panel", 0, 0, 100, 100);
+        panel.GameObject.AddComponent<Image>();
+        UiScene.Box(panel, "icon", 0, 0, 10, 10).GameObject.AddComponent<Image>();
+        UiScene.Box(bottom, "sibling", 0, 0, 100, 100).GameObject.AddComponent<Image>();
+        UiScene.Box(top, "hud", 0, 0, 100, 100).GameObject.AddComponent<Image>();
+        UiScene.Box(world, "label", 0, 0, 100, 100).GameObject.AddComponent<Text>();
+
+        Assert.Equal(["label", "panel", "icon", "sibling", "hud"], Collect());
+
+        _ui.Ui.WorldToScreen = null;
+        Assert.Equal(["panel", "icon", "sibling", "hud"], Collect());
+    }
+
+    [Fact]
+    public void Group_alphas_multiply_down_the_tree_and_with_the_graphics_own_alpha()
+    {
+        var canvas = _ui.Canvas();
+        var outer = UiScene.Box(canvas, "outer", 0, 0, 500, 500);
+        outer.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = UiScene.Box(outer, "inner", 0, 0, 200, 200);
+        inner.GameObject.AddComponent<CanvasGroup>().Alpha = 0.4f;
+        var image = inner.GameObject.AddComponent<Image>();
+        image.Color = new Color(1, 0, 0, 0.5f);
+
+        _ui.Ui.Collect(1920, 1080);
+        var item = _ui.Ui.DrawItems[0];
+
+        Assert.Equal(0.2f, item.GroupAlpha, 0.0001f);
+        Assert.Equal(0.1f, item.Color.A, 0.0001f);
+        Assert.Equal(1f, item.Color.R);
+    }
+
+    [Fact]
+    public void A_world_canvas_follows_its_transform_through_the_projection_and_hides_behind_the_camera()
+    {
+        _ui.Ui.WorldToScreen = p => new Vector3(960 + p.X * 100, 540 - p.Y * 100, p.Z);
+        var world = _ui.Canvas("names");
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        world.Transform.Position = new Vector3(2, 1, 5);
+        world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f); // a canvas unit is a hundredth of a world unit
+        var tag = UiScene.Box(world, "tag", 0, 0, 100, 50);
+        tag.GameObject.AddComponent<Image>();
+
+        Assert.True(tag.Contains(new Vector2(1160, 440)));
+        Assert.False(tag.Contains(new Vector2(1160 + 60, 440)));
+        Assert.True(world.WorldToCanvas(new Vector3(2.5f, 1, 5), out var onCanvas));
+        Assert.Equal(50f, onCanvas.X, 0.01f);
+
+        world.Transform.Position = new Vector3(2, 1, -5);
+        Assert.False(tag.Contains(new Vector2(1160, 440)));
+        Assert.Empty(Collect());
+    }
+
+    [Fact]
+    public void Without_a_projection_of_its_own_a_world_canvas_is_seen_through_the_main_camera()
+    {
+        var eye = new Engine.Scenes.GameObject("eye") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        var camera = eye.AddComponent<Engine.Rendering.Camera>();
+        var world = _ui.Canvas("names");
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        world.Transform.Position = new Vector3(1, 2, 0);
+        world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var tag = UiScene.Box(world, "tag", 0, 0, 40, 40);
+        tag.GameObject.AddComponent<Image>();
+
+        var centre = camera.WorldToScreenPoint(new Vector3(1, 2, 0));
+        Assert.True(tag.Contains(new Vector2(centre.X, centre.Y)));
+        Assert.Equal(["tag"], Collect());
+
+        camera.Enabled = false;
+        Assert.Empty(Collect());
+    }
+}
