@@ -121,7 +121,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var mirrored = world.GetDeterminant() < 0;
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (mirrored) Rlgl.SetCullFace(CullBack);
+        _shaders.SetUvOffset(material.Lit, material.TextureOffset);
         Submit(gpu, material.Lit ? _shaders.LitMaterial : _shaders.UnlitMaterial, material.Color, _textures.Get(material.TextureName), world);
+        _shaders.SetUvOffset(material.Lit, Vector2.Zero);
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (mirrored) Rlgl.SetCullFace(CullFront);
     }

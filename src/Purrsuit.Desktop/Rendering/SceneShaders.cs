@@ -18,6 +18,10 @@ internal sealed unsafe class SceneShaders : IDisposable
     private readonly int _outlineWidth;
     private readonly int _outlinePixel;
     private readonly int _outlineEye;
+    private readonly int _litUvOffset;
+    private readonly int _unlitUvOffset;
+    private Vector2 _litOffset;
+    private Vector2 _unlitOffset;
     private bool _disposed;
 
     public SceneShaders()
@@ -34,6 +38,8 @@ internal sealed unsafe class SceneShaders : IDisposable
         _outlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
         _outlinePixel = Raylib.GetShaderLocation(Outline, "pixelSize");
         _outlineEye = Raylib.GetShaderLocation(Outline, "viewPos");
+        _litUvOffset = Raylib.GetShaderLocation(Lit, "uvOffset");
+        _unlitUvOffset = Raylib.GetShaderLocation(Unlit, "uvOffset");
         LitMaterial = MaterialFor(Lit);
         UnlitMaterial = MaterialFor(Unlit);
         OutlineMaterial = MaterialFor(Outline);
@@ -55,6 +61,15 @@ internal sealed unsafe class SceneShaders : IDisposable
         Raylib.SetShaderValue(Lit, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Lit, _ambient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Lit, _viewPos, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The texture shift of the next draw; the uniform is sent only when it changes, as most surfaces never scroll.</summary>
+    public void SetUvOffset(bool lit, Vector2 offset)
+    {
+        ref var current = ref lit ? ref _litOffset : ref _unlitOffset;
+        if (current == offset) return;
+        current = offset;
+        Raylib.SetShaderValue(lit ? Lit : Unlit, lit ? _litUvOffset : _unlitUvOffset, offset, ShaderUniformDataType.Vec2);
     }
 
     public void SetOutlineWidth(float width) => Raylib.SetShaderValue(Outline, _outlineWidth, width, ShaderUniformDataType.Float);

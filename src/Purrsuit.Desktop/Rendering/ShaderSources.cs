@@ -21,6 +21,7 @@ internal static class ShaderSources
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
+        uniform vec2 uvOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
@@ -36,7 +37,7 @@ internal static class ShaderSources
             vec3 ambient = ambientColor * mix(0.8, 1.12, n.y * 0.5 + 0.5);
             float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.18;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.1;
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord + uvOffset;
             fragColor = vertexColor * colDiffuse;
             vec3 base = fragColor.rgb;
             fragLight = base * (ambient + lightColor * diffuse + vec3(fill)) + lightColor * shine + vec3(rim) * fragColor.a;
@@ -65,11 +66,12 @@ internal static class ShaderSources
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
+        uniform vec2 uvOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord + uvOffset;
             fragColor = vertexColor * colDiffuse;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

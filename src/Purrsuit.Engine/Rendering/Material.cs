@@ -51,6 +51,12 @@ public sealed class Material
     /// <summary>Both faces of each triangle are drawn (flat shapes seen from either side).</summary>
     public bool DoubleSided { get => _doubleSided; set => Set(ref _doubleSided, value); }
 
+    /// <summary>
+    /// Shift of the texture coordinates, for scrolling surfaces. It may change every frame, so it
+    /// does not count as a change of the material (static geometry is not merged again for it).
+    /// </summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
+
     public Material Clone(string? name = null) => new(name ?? Name)
     {
         _color = _color,
