@@ -1,5 +1,9 @@
+using System.Numerics;
 using Purrsuit.Desktop.Rendering;
+using Purrsuit.Engine.Physics;
+using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Tweening;
 
 namespace Purrsuit.Desktop.Showcase;
 
@@ -14,8 +18,29 @@ public static class ShowcaseScene
     public static void Build(Scene scene)
     {
         RenderingDemo.Build();
+        SightBlocker();
         ShowcaseHud.Build();
         ShowcaseWidgets.Build();
         ShowcaseGallery.Build();
+    }
+
+    // A low wall across the seeker's view, and the seeker sweeping his gaze over it, so the fan
+    // is seen cut by the wall and moving.
+    private static void SightBlocker()
+    {
+        var from = new Vector3(-3.2f, 0, -0.4f);
+        var to = new Vector3(-0.9f, 0, -0.4f);
+        var wall = LevelModels.Wall(from, to);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, LevelModels.WallHeight / 2, 0);
+        box.Size = new Vector3(LevelModels.WallThickness, LevelModels.WallHeight, Vector3.Distance(from, to));
+
+        var cone = GameObject.Find("Vision cone");
+        if (cone is null) return;
+        cone.AddComponent<ShowcaseVisionClip>();
+        var seeker = cone.Transform.Parent!;
+        var facing = seeker.LocalEulerAngles;
+        seeker.LocalEulerAngles = facing - new Vector3(0, 15, 0);
+        seeker.LocalRotateTo(facing + new Vector3(0, 15, 0), 2.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 }
