@@ -19,6 +19,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--no-such-option")]
     [InlineData("--headless", "--screenshot", "a.png", "--frames", "5")]
+    [InlineData("--scene", "nowhere")]
+    [InlineData("--script", "/no/such/file.script")]
     public void Bad_arguments_exit_with_2_and_say_why(params string[] args)
     {
         var r = GameProcess.Run(args);
@@ -36,6 +38,16 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_data.FullName, "prefs.db")));
         var logs = Directory.GetFiles(Path.Combine(_data.FullName, "logs"));
         Assert.Contains(logs, f => File.ReadAllText(f).Contains("Change state GameInitializeState"));
+    }
+
+    [Fact]
+    public void A_script_with_a_bad_line_stops_the_run_naming_the_line()
+    {
+        var script = Path.Combine(_data.FullName, "bad.script");
+        File.WriteAllText(script, "0.5 move 10 10\n0.7 clack 1 2\n");
+        var r = GameProcess.Run(["--headless", "--script", script, "--data-dir", _data.FullName]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("bad.script:2:", r.Stderr);
     }
 
     [Fact]
