@@ -90,7 +90,8 @@ public sealed class StartUpTests : IDisposable
             entry.AddComponent<GameData>();
             new GameObject("default_data").AddComponent<default_data>();
         });
-        using var game = new GameHost([build]);
+        // The load state goes on to the manifest's first level, so the level scenes must be in the list.
+        using var game = new GameHost([build, .. BuildList.Create().Skip(BuildList.FirstLevelIndex)]);
         game.Host.Start(0);
         game.Step();
         var entryObject = GameObject.Find("entry")!;

@@ -1,0 +1,75 @@
+using Purrsuit.Engine.Navigation;
+using Purrsuit.Engine.Physics;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Progression;
+using Purrsuit.Game.World.Levels;
+
+namespace Purrsuit.Game.Tests.Levels;
+
+public sealed class LevelSceneTests
+{
+    [Theory]
+    [InlineData("CosyFlat")]
+    [InlineData("HeadOffice")]
+    [InlineData("VersusMall")]
+    public void A_level_scene_has_its_root_first_its_named_spawns_colliders_and_a_navigation_grid(string name)
+    {
+        var scenes = BuildList.Create();
+        using var game = new GameHost(scenes);
+        var level = LevelFileLoader.Load(name);
+
+        game.Host.Start(scenes.ToList().FindIndex(s => s.Name == name));
+        game.Step();
+
+        var scene = SceneManager.GetSceneByName(name)!;
+        Assert.Equal(name, scene.GetRootAt(0).Name);
+        Assert.True(NavMesh.Active!.WalkableCellCount > 0);
+        Assert.NotEmpty(NavMesh.CalculateTriangulation().Vertices);
+        var unit0 = GameObject.Find(LevelSceneBuilder.UnitPrefix + 0)!.Transform.Position;
+        var path = new NavMeshPath();
+        for (var i = 0; i < level.Units.Count; i++)
+        {
+            var spawn = GameObject.Find(LevelSceneBuilder.UnitPrefix + i);
+            Assert.NotNull(spawn);
+            Assert.Equal(level.Units[i].At.X, spawn.Transform.Position.X, 3);
+            Assert.Equal(level.Units[i].At.Y, spawn.Transform.Position.Z, 3);
+            Assert.True(NavMesh.CalculatePath(unit0, spawn.Transform.Position, path));
+            Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        }
+        Assert.Null(GameObject.Find(LevelSceneBuilder.UnitPrefix + level.Units.Count));
+        // Walls and furniture block a line cast straight across the level's outer wall.
+        var wall = level.Walls[^4];
+        var middle = (wall.From + wall.To) * 0.5f;
+        Assert.True(Physics.Linecast(new(middle.X, 0.5f, middle.Y - 1), new(middle.X, 0.5f, middle.Y + 1)));
+    }
+
+    [Fact]
+    public void A_level_file_that_is_missing_or_names_another_level_is_a_content_error()
+    {
+        using var content = new TempContent().With(LevelFileLoader.AssetName("Renamed"), LevelJsonFixture.Level());
+        using var game = new GameHost(content: content.Folder);
+
+        var missing = Assert.Throws<ContentException>(() => LevelFileLoader.Load("Nowhere"));
+        var renamed = Assert.Throws<ContentException>(() => LevelFileLoader.Load("Renamed"));
+
+        Assert.Equal(content.Folder.PathOf("levels/Nowhere"), missing.FilePath);
+        Assert.Equal("$.name", renamed.JsonPath);
+    }
+
+    [Fact]
+    public void An_unplayable_level_file_fails_to_load_listing_every_problem()
+    {
+        var json = LevelJsonFixture.Level(units: """[{ "at": [-3, 0] }]""", coins: "[[9, 9]]");
+        using var content = new TempContent().With(LevelFileLoader.AssetName("Test"), json);
+        using var game = new GameHost(content: content.Folder);
+
+        var e = Assert.Throws<ContentException>(() => LevelFileLoader.Load("Test"));
+
+        Assert.Equal("$.units", e.JsonPath);
+        Assert.Contains("4 to 8 units", e.Message);
+        Assert.Contains("5 to 15 coins", e.Message);
+        Assert.Contains("$.coins[0]", e.Message);
+    }
+}

@@ -1,0 +1,80 @@
+using Purrsuit.Engine.Navigation;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
+using Purrsuit.Game.World.Levels;
+
+namespace Purrsuit.Game.Tests.Levels;
+
+public sealed class ShippedLevelsTests
+{
+    private static readonly ContentFolder Content = ContentFolder.BesideProgram();
+
+    private static LevelManifest Manifest() =>
+        LevelManifest.Parse(File.ReadAllText(Content.PathOf(LevelManifest.AssetName)), Content.PathOf(LevelManifest.AssetName));
+
+    public static TheoryData<string> Names()
+    {
+        var manifest = Manifest();
+        var data = new TheoryData<string>();
+        foreach (var name in manifest.SinglePlayerLevels.Concat(manifest.MultiPlayerLevels)) data.Add(name);
+        return data;
+    }
+
+    [Fact]
+    public void The_manifest_names_exactly_the_shipped_level_files_with_enough_of_each_kind()
+    {
+        var manifest = Manifest();
+        var files = Directory.GetFiles(Path.Combine(Content.Root, "levels"), "*.json")
+            .Select(Path.GetFileNameWithoutExtension).Where(n => n != "manifest").Order();
+
+        Assert.Equal(files, manifest.SinglePlayerLevels.Concat(manifest.MultiPlayerLevels).Order());
+        Assert.True(manifest.SinglePlayerLevels.Count >= 15);
+        Assert.True(manifest.MultiPlayerLevels.Count >= 3);
+    }
+
+    [Fact]
+    public void Every_manifest_level_is_in_the_build_list_after_splash_and_gameplay_in_manifest_order()
+    {
+        var manifest = Manifest();
+        var scenes = BuildList.Create(Content).Select(s => s.Name).ToList();
+
+        Assert.Equal([BuildList.Splash, BuildList.Gameplay, .. manifest.SinglePlayerLevels, .. manifest.MultiPlayerLevels], scenes);
+    }
+
+    [Fact]
+    public void Every_theme_is_used_and_later_levels_are_larger()
+    {
+        var manifest = Manifest();
+        using var host = new GameHost();
+        var levels = manifest.SinglePlayerLevels.Select(LevelFileLoader.Load).ToList();
+        static float Area(LevelFile l) => l.Floors.Sum(f => f.Width * f.Depth);
+
+        Assert.Equal(Enum.GetValues<LevelTheme>().Order(), levels.Select(l => l.Theme).Distinct().Order());
+        Assert.True(Area(levels[^1]) > 2 * Area(levels[0]));
+        Assert.True(levels.Take(5).Average(Area) < levels.Skip(10).Average(Area));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_shipped_level_loads_and_every_spawn_and_coin_is_reachable_from_unit_0(string name)
+    {
+        using var host = new GameHost();
+
+        var level = LevelFileLoader.Load(name);
+        var navigation = LevelNavigation.Build(level);
+
+        Assert.Equal(name, level.Name);
+        Assert.InRange(level.Units.Count, LevelFile.MinUnits, LevelFile.MaxUnits);
+        Assert.InRange(level.Coins.Count, LevelFile.MinCoins, LevelFile.MaxCoins);
+        Assert.NotEmpty(level.Doors);
+        Assert.True(navigation.Triangulation.Vertices.Count > 0);
+        var path = new NavMeshPath();
+        foreach (var unit in level.Units.Skip(1))
+        {
+            Assert.True(navigation.FindPath(new(level.Units[0].At.X, 0, level.Units[0].At.Y), new(unit.At.X, 0, unit.At.Y), path));
+            Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        }
+        Assert.Empty(LevelValidator.Validate(level, navigation));
+    }
+}
