@@ -41,6 +41,14 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Check_content_passes_on_the_shipped_files()
+    {
+        var r = GameProcess.Run(["check-content"]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("reads cleanly", r.Stdout);
+    }
+
+    [Fact]
     public void A_script_with_a_bad_line_stops_the_run_naming_the_line()
     {
         var script = Path.Combine(_data.FullName, "bad.script");

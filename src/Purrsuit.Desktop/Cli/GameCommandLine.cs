@@ -24,6 +24,7 @@ public static class GameCommandLine
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
             headless, frames, screenshot, dataDir, seed, script, scene,
+            CheckContentCommand.Create(),
         };
         root.Validators.Add(r =>
         {

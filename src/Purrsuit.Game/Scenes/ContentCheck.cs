@@ -1,0 +1,76 @@
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Ads;
+using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Progression;
+using Purrsuit.Game.World.Levels;
+
+namespace Purrsuit.Game.Scenes;
+
+/// <summary>
+/// Reads every authored file the game ships, the way the game reads it, and lists what is wrong:
+/// for a level author before a run, and for CI. Needs a running engine (for its content folder).
+/// </summary>
+public static class ContentCheck
+{
+    public static IReadOnlyList<string> Run()
+    {
+        var problems = new List<string>();
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            Check(problems, "config", () =>
+            {
+                if (Resources.LoadText(GameConfig.Name) is { } text) CheckValues(GameConfig.FromJson(text));
+            });
+            LevelManifest? manifest = null;
+            Check(problems, "levels/manifest", () =>
+                manifest = LevelManifest.Load() ?? throw new ContentException(Resources.PathOf(LevelManifest.AssetName), "$", "the level manifest", "no file"));
+            if (manifest != null)
+            {
+                foreach (var level in manifest.SinglePlayerLevels.Concat(manifest.MultiPlayerLevels))
+                    Check(problems, LevelFileLoader.AssetName(level), () => LevelFileLoader.Load(level));
+            }
+            Check(problems, "profile", () => Profile_data_asset.Load());
+            Check(problems, "services", () => ServiceSettings.Load(null));
+            Check(problems, "remote-values", () => RemoteValueSource.Load(null));
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+        // Files that fall back to defaults say so in the log rather than throwing; those count too.
+        foreach (var entry in log.Entries)
+        {
+            if (entry.Level == LogLevel.Error) problems.Add(entry.Message);
+        }
+        return problems;
+    }
+
+    // The game reads texts as numbers or vectors only when a parameter is used; a text that is
+    // neither would fail then, in the middle of a round, so it is caught here.
+    private static void CheckValues(GameConfig config)
+    {
+        foreach (var (param, value) in config.ParamsMap)
+        {
+            if (value is not string text) continue;
+            if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)) continue;
+            if (GameConfig.TryParseVector3(text, out _)) continue;
+            throw new FormatException("$.ParamsMap." + param + ": expected a number or a vector text, found \"" + text + "\"");
+        }
+    }
+
+    private static void Check(List<string> problems, string asset, Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (Exception e) when (e is ContentException or FormatException or ArgumentException)
+        {
+            problems.Add(e is ContentException ? e.Message : Resources.PathOf(asset) + ": " + e.Message);
+        }
+    }
+}
