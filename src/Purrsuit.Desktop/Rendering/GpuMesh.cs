@@ -26,6 +26,9 @@ internal sealed unsafe class GpuMesh
     public ref Mesh Mesh => ref _mesh;
     public bool IsDrawable => _uploaded && _mesh.TriangleCount > 0;
 
+    /// <summary>Some vertex colour is not fully opaque (as of the last upload).</summary>
+    public bool HasTranslucentColors { get; private set; }
+
     private int Version { get; set; } = int.MinValue;
     private int TopologyVersion { get; set; } = int.MinValue;
 
@@ -97,6 +100,7 @@ internal sealed unsafe class GpuMesh
         var nn = _mesh.Normals;
         var t = _mesh.TexCoords;
         var c = _mesh.Colors;
+        var translucent = false;
         for (var i = 0; i < n; i++)
         {
             var p = positions[i];
@@ -111,11 +115,13 @@ internal sealed unsafe class GpuMesh
             t[i * 2] = uv.X;
             t[i * 2 + 1] = uv.Y;
             var color = colors != null && i < colors.Length ? colors[i] : EngineColor.White;
+            translucent |= color.A < 1f;
             c[i * 4] = ToByte(color.R);
             c[i * 4 + 1] = ToByte(color.G);
             c[i * 4 + 2] = ToByte(color.B);
             c[i * 4 + 3] = ToByte(color.A);
         }
+        HasTranslucentColors = translucent;
     }
 
     private void WriteIndices()

@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly TransparentQueue _transparent = new();
     private long _frame;
+    private bool _blending = true;
     private bool _reportedNoCamera;
     private bool _disposed;
 
@@ -70,7 +71,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (_meshes.Get(batch.Mesh, _frame) is { } gpu) Submit(gpu, batch.Lit ? _shaders.LitMaterial : _shaders.UnlitMaterial, EngineColor.White, _textures.White, Matrix4x4.Identity);
+            if (_meshes.Get(batch.Mesh, _frame) is not { } gpu) continue;
+            SetBlending(batch.Translucent);
+            Submit(gpu, batch.Lit ? _shaders.LitMaterial : _shaders.UnlitMaterial, EngineColor.White, _textures.White, Matrix4x4.Identity);
         }
 
         var eye = camera.Transform.Position;
@@ -88,10 +91,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                     _transparent.Add(gpu, material, world, r.SortingOrder, Vector3.DistanceSquared(eye, world.Translation));
                     continue;
                 }
+                SetBlending(material.Color.A < 1f || gpu.HasTranslucentColors || material.TextureName is not (null or BuiltinTextures.White));
                 DrawSurface(gpu, material, world);
-                if (material.Outline && material.OutlineWidth > 0f) DrawOutline(gpu, material, world);
+                if (!material.Outline || material.OutlineWidth <= 0f) continue;
+                SetBlending(material.OutlineColor.A < 1f);
+                DrawOutline(gpu, material, world);
             }
         }
+        SetBlending(true);
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -140,6 +147,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (silhouette >= 0 && silhouette < mesh.TriangleCount) mesh.TriangleCount = silhouette;
         Submit(mesh, _shaders.OutlineMaterial, material.OutlineColor, _textures.White, world);
         Rlgl.SetCullFace(CullFront);
+    }
+
+    // Blending reads back every sample under a fragment; the software rasteriser pays for that
+    // even where the surface is fully opaque, so it is left on only for what can show through.
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        _blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     private void Submit(GpuMesh gpu, RaylibMaterial material, EngineColor color, Texture2D texture, Matrix4x4 world) =>

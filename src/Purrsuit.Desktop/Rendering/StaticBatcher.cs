@@ -75,11 +75,12 @@ internal sealed class StaticBatcher
     private void Flush(Builder builder, bool lit)
     {
         if (builder.Count == 0) return;
-        _batches.Add(new Batch(builder.ToMesh("Static " + (lit ? "lit " : "unlit ") + _batches.Count), lit));
+        _batches.Add(new Batch(builder.ToMesh("Static " + (lit ? "lit " : "unlit ") + _batches.Count), lit, builder.Translucent));
         builder.Clear();
     }
 
-    public sealed record Batch(EngineMesh Mesh, bool Lit);
+    /// <param name="Translucent">Some vertex colour is not fully opaque, so the batch must be blended.</param>
+    public sealed record Batch(EngineMesh Mesh, bool Lit, bool Translucent);
 
     private sealed class Builder
     {
@@ -90,6 +91,8 @@ internal sealed class StaticBatcher
         private readonly List<int> _indices = [];
 
         public int Count => _positions.Count;
+
+        public bool Translucent { get; private set; }
 
         public void Append(EngineMesh mesh, Matrix4x4 toWorld, Color tint)
         {
@@ -102,7 +105,9 @@ internal sealed class StaticBatcher
                 _normals.Add(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY);
                 _uvs.Add(v < mesh.Uvs.Length ? mesh.Uvs[v] : default);
                 var c = mesh.Colors is { } colors && v < colors.Length ? colors[v] : Color.White;
-                _colors.Add(new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+                var color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+                if (color.A < 1f) Translucent = true;
+                _colors.Add(color);
             }
             // A mirrored placement turns every triangle inside out; swap two corners to undo it.
             var mirrored = toWorld.GetDeterminant() < 0;
@@ -131,6 +136,7 @@ internal sealed class StaticBatcher
             _uvs.Clear();
             _colors.Clear();
             _indices.Clear();
+            Translucent = false;
         }
     }
 }

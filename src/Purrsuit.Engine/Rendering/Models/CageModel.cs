@@ -19,8 +19,8 @@ public static class CageModel
     {
         var b = new MeshBuilder { Color = CageBase };
         b.Cylinder(Vector3.Zero, Radius + 0.06f, Radius + 0.04f, 0.1f, 28);
-        b.Torus(new Vector3(0, 0.1f, 0), Radius, 0.04f, 28, 6);
-        b.Torus(new Vector3(0, BarHeight, 0), Radius, 0.045f, 28, 6);
+        b.Torus(new Vector3(0, 0.1f, 0), Radius, 0.04f, 24, 5);
+        b.Torus(new Vector3(0, BarHeight, 0), Radius, 0.045f, 24, 5);
         b.Box(new Vector3(0, BarHeight, 0), new Vector3(Radius * 2f, 0.05f, 0.08f));
         b.Box(new Vector3(0, BarHeight, 0), new Vector3(0.08f, 0.05f, Radius * 2f));
         b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0, BarHeight + 0.14f, 0);
@@ -31,7 +31,7 @@ public static class CageModel
         for (var i = 0; i < bars; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / bars);
-            b.Cylinder(new Vector3(sin * Radius, 0.1f, cos * Radius), 0.028f, 0.028f, BarHeight - 0.1f, 8, caps: false);
+            b.Cylinder(new Vector3(sin * Radius, 0.1f, cos * Radius), 0.028f, 0.028f, BarHeight - 0.1f, 6, caps: false);
         }
         return PropFactory.Make("Cage", b, false, false);
     }

@@ -53,26 +53,28 @@ public static class CatModel
         for (var i = 1; i < tail.Length; i++) tail[i] = r.AddBone("Tail." + i, tail[i - 1], new Vector3(0, 0.13f, 0), new Vector3(16f, 0, 0));
 
         var painter = new CatPainter(skin, r.ModelPoint(body, Vector3.Zero), r.ModelPoint(head, Vector3.Zero), r.ModelPoint(tail[0], Vector3.Zero));
-        r.On(body, skin.Fur, painter.Body).Sphere(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.28f), 12, 18);
-        r.On(head, skin.Fur, painter.Head).Sphere(Vector3.Zero, new Vector3(0.3f, 0.265f, 0.27f), 14, 22);
+        // As few rings and segments as still read round at play distance: every triangle up to
+        // the silhouette is drawn twice (surface and outline), and triangles are what a frame costs.
+        r.On(body, skin.Fur, painter.Body).Sphere(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.28f), 10, 16);
+        r.On(head, skin.Fur, painter.Head).Sphere(Vector3.Zero, new Vector3(0.3f, 0.265f, 0.27f), 12, 18);
         foreach (var ear in ears) Ear(r, ear, skin, painter, 0.11f, 0.21f);
         foreach (var leg in legs)
         {
             var b = r.On(leg, skin.Fur, painter.Leg);
-            b.Capsule(Vector3.Zero, new Vector3(0, -0.1f, 0), 0.072f, 8, 2);
-            b.Sphere(new Vector3(0, -0.14f, 0.025f), new Vector3(0.08f, 0.055f, 0.095f), 4, 8);
+            b.Capsule(Vector3.Zero, new Vector3(0, -0.1f, 0), 0.072f, 6, 2);
+            b.Sphere(new Vector3(0, -0.14f, 0.025f), new Vector3(0.08f, 0.055f, 0.095f), 3, 6);
         }
         for (var i = 0; i < tail.Length; i++)
         {
             var radius = 0.052f - 0.005f * i;
-            r.On(tail[i], skin.Fur, painter.Tail).Capsule(Vector3.Zero, new Vector3(0, 0.13f, 0), radius, 8, 1);
+            r.On(tail[i], skin.Fur, painter.Tail).Capsule(Vector3.Zero, new Vector3(0, 0.13f, 0), radius, 6, 1);
         }
         r.Mesh.EndSilhouette();
         var face = r.On(head, skin.Fur, painter.Muzzle);
-        face.Sphere(new Vector3(-0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 5, 8);
-        face.Sphere(new Vector3(0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 5, 8);
-        face.Sphere(new Vector3(0, -0.12f, 0.205f), new Vector3(0.048f, 0.038f, 0.042f), 4, 6);
-        r.On(head, skin.Nose).Sphere(new Vector3(0, -0.047f, 0.27f), new Vector3(0.038f, 0.026f, 0.022f), 4, 6);
+        face.Sphere(new Vector3(-0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 4, 8);
+        face.Sphere(new Vector3(0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 4, 8);
+        face.Sphere(new Vector3(0, -0.12f, 0.205f), new Vector3(0.048f, 0.038f, 0.042f), 3, 6);
+        r.On(head, skin.Nose).Sphere(new Vector3(0, -0.047f, 0.27f), new Vector3(0.038f, 0.026f, 0.022f), 3, 6);
         for (var i = 0; i < eyes.Length; i++) Eye(r, eyes[i], skin, i == 0 ? -1f : 1f, 1.15f);
         var rig = new BodyRig
         {
@@ -108,8 +110,8 @@ public static class CatModel
 
         var belly = Mix(skin.Fur, skin.Belly, 0.9f);
         r.On(body, skin.Fur, (p, n) => n.Z > 0.35f && n.Y < 0.3f || n.Y < -0.4f ? belly : skin.Fur)
-            .Sphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.34f), 12, 18);
-        r.On(head, skin.Fur, (p, n) => n.Z > 0.6f && n.Y < 0.1f ? belly : skin.Fur).Sphere(Vector3.Zero, new Vector3(0.27f, 0.245f, 0.25f), 12, 20);
+            .Sphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.34f), 10, 16);
+        r.On(head, skin.Fur, (p, n) => n.Z > 0.6f && n.Y < 0.1f ? belly : skin.Fur).Sphere(Vector3.Zero, new Vector3(0.27f, 0.245f, 0.25f), 11, 18);
         foreach (var ear in ears) r.On(ear, skin.Fur).Sphere(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.03f), 5, 8);
         foreach (var leg in legs) r.On(leg, Shade(skin.Fur, 0.95f)).Sphere(new Vector3(0, -0.055f, 0.03f), new Vector3(0.075f, 0.055f, 0.09f), 4, 8);
         r.On(tail[0], skin.Fur).Sphere(Vector3.Zero, 0.055f, 4, 6);
@@ -139,13 +141,14 @@ public static class CatModel
         inner.Cone(Vector3.Zero, radius * 0.62f, height * 0.7f, 4);
     }
 
-    // A coloured iris, a big dark pupil and two white highlights up and to the outside.
+    // A coloured iris, a big dark pupil and two white highlights up and to the outside; they are
+    // a few pixels across, so coarse spheres look the same.
     internal static void Eye(RigBuilder r, Transform eye, CatSkin skin, float side, float scale)
     {
-        r.On(eye, skin.Eyes).Sphere(Vector3.Zero, new Vector3(0.068f, 0.084f, 0.034f) * scale, 5, 10);
-        r.On(eye, Rgb(0x1B1B1F)).Sphere(new Vector3(0, -0.004f, 0.016f) * scale, new Vector3(0.044f, 0.062f, 0.026f) * scale, 5, 10);
+        r.On(eye, skin.Eyes).Sphere(Vector3.Zero, new Vector3(0.068f, 0.084f, 0.034f) * scale, 4, 8);
+        r.On(eye, Rgb(0x1B1B1F)).Sphere(new Vector3(0, -0.004f, 0.016f) * scale, new Vector3(0.044f, 0.062f, 0.026f) * scale, 4, 8);
         var shine = r.On(eye, Color.White);
-        shine.Sphere(new Vector3(side * 0.02f, 0.03f, 0.036f) * scale, 0.021f * scale, 3, 6);
+        shine.Sphere(new Vector3(side * 0.02f, 0.03f, 0.036f) * scale, 0.021f * scale, 2, 6);
         shine.Sphere(new Vector3(-side * 0.018f, -0.027f, 0.034f) * scale, 0.01f * scale, 2, 4);
     }
 

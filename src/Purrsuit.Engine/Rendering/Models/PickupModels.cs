@@ -116,7 +116,7 @@ public static class PickupModels
         b.RoundedBox(new Vector3(0, 0.06f, 0), new Vector3(radius * 1.6f, 0.12f, 0.5f), 0.05f, 2);
         b.Color = violet;
         b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0, radius + 0.18f, 0);
-        b.Torus(Vector3.Zero, radius, 0.1f, 32, 10);
+        b.Torus(Vector3.Zero, radius, 0.1f, 28, 8);
         var root = PropFactory.Make("Portal", b, false, true);
         var inner = new MeshBuilder { Color = Color.White };
         inner.Transform = b.Transform;

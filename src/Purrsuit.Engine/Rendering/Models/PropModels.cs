@@ -71,11 +71,11 @@ public static class PropModels
     public static GameObject Plant()
     {
         var b = new MeshBuilder { Color = Pot };
-        b.Cylinder(Vector3.Zero, 0.22f, 0.3f, 0.45f, 18);
+        b.Cylinder(Vector3.Zero, 0.22f, 0.3f, 0.45f, 14);
         b.Color = Shade(Pot, 0.88f);
-        b.Torus(new Vector3(0, 0.45f, 0), 0.3f, 0.045f, 18, 6);
+        b.Torus(new Vector3(0, 0.45f, 0), 0.3f, 0.045f, 14, 5);
         b.Color = Rgb(0x5D4037);
-        b.Disc(new Vector3(0, 0.43f, 0), 0.27f, 16);
+        b.Disc(new Vector3(0, 0.43f, 0), 0.27f, 14);
         var leaf = Mix(Palette.Plant, Color.White, 0.12f);
         (Vector3 At, float R, bool Light)[] clumps =
         [
@@ -85,7 +85,7 @@ public static class PropModels
         foreach (var (at, radius, light) in clumps)
         {
             b.Color = light ? leaf : Palette.Plant;
-            b.Sphere(at, radius, 6, 9);
+            b.Sphere(at, radius, 5, 8);
         }
         return PropFactory.Make("Plant", b, true, true);
     }
