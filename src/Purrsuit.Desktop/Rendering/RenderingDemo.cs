@@ -70,7 +70,7 @@ public static class RenderingDemo
         {
             var cat = CatModel.Build(i);
             Place(cat, new Vector3(-7f + i * 2f, 0, -2.6f), yaw: 180f + (i % 2 == 0 ? -18f : 12f));
-            Pose(cat, i % 2 == 0 ? BodyStates.Walk : BodyStates.Idle, i * 0.13f);
+            Pose(cat, BodyStates.Walk, i * 0.13f);
             if (i % 2 == 0) Dust(cat.Transform);
         }
         var hamster = CatModel.Build(CatSkins.Hamster);
