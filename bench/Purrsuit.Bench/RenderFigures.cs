@@ -37,10 +37,11 @@ public static class RenderFigures
             var clock = new StopwatchFrameClock();
             for (var i = 0; i < WarmUpFrames; i++) session.Step(clock.NextFrameSeconds());
 
+            // Timestamps rather than a Stopwatch object, so the measuring itself allocates nothing.
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            var started = Stopwatch.GetTimestamp();
             for (var i = 0; i < MeasuredFrames; i++) session.Step(clock.NextFrameSeconds());
-            var elapsed = watch.Elapsed.TotalMilliseconds;
+            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             _measured = (elapsed / MeasuredFrames, (double)bytes / MeasuredFrames);
         }
