@@ -49,6 +49,14 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Stats_reads_the_analytics_of_the_data_folder()
+    {
+        var r = GameProcess.Run(["stats", "--data-dir", _data.FullName]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains(Path.Combine(_data.FullName, "analytics"), r.Stdout);
+    }
+
+    [Fact]
     public void A_script_with_a_bad_line_stops_the_run_naming_the_line()
     {
         var script = Path.Combine(_data.FullName, "bad.script");

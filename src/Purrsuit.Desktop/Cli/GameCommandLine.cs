@@ -25,6 +25,7 @@ public static class GameCommandLine
         {
             headless, frames, screenshot, dataDir, seed, script, scene,
             CheckContentCommand.Create(),
+            StatsCommand.Create(),
         };
         root.Validators.Add(r =>
         {
