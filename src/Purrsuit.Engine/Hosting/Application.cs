@@ -23,5 +23,7 @@ public static class Application
         set => Settings.RunInBackground = value;
     }
 
+    public static NetworkReachability InternetReachability => HostServices.Reachability;
+
     public static void Quit() => Settings.Quit();
 }
