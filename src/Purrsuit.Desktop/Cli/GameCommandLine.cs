@@ -14,6 +14,10 @@ public static class GameCommandLine
         var seed = new Option<int>("--seed") { Description = "Seed the game's random numbers, so a run repeats exactly." };
         var script = new Option<string?>("--script") { Description = "Play timed pointer and key events from FILE instead of the mouse and keyboard." };
         var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of the splash (" + string.Join(", ", Hosts.StartScene.Named) + ")." };
+        var level = new Option<string?>("--level") { Description = "Open a level (a manifest name or a level file) in the menu with a slow orbit of the camera." };
+        var skipSplash = new Option<bool>("--skip-splash") { Description = "Run the splash's steps without its waits." };
+        var offline = new Option<bool>("--offline") { Description = "Act as if the internet were unreachable." };
+        var online = new Option<bool>("--online") { Description = "Act as if the internet were reachable, whatever the machine says." };
 
         // Values that do not parse are reported by the parser; only parsed values are checked here.
         frames.Validators.Add(r =>
@@ -23,7 +27,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, dataDir, seed, script, scene,
+            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online,
             CheckContentCommand.Create(),
             StatsCommand.Create(),
         };
@@ -33,6 +37,8 @@ public static class GameCommandLine
                 r.AddError("--scene: there is no scene named '" + name + "'; choose one of " + string.Join(", ", Hosts.StartScene.Named) + ".");
             if (r.GetValue(script) is { } file && !File.Exists(file)) r.AddError("--script: the file '" + file + "' does not exist.");
             if (r.GetValue(screenshot) is not null && r.GetValue(headless)) r.AddError("--screenshot needs the window; it cannot be combined with --headless.");
+            if (r.GetValue(offline) && r.GetValue(online)) r.AddError("--offline and --online contradict each other; give one.");
+            if (r.GetValue(level) is not null && r.GetValue(scene) is not null) r.AddError("--level opens the gameplay scene itself; it cannot be combined with --scene.");
             if (r.GetValue(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
         });
         root.SetAction(result => run(new LaunchOptions
@@ -44,6 +50,9 @@ public static class GameCommandLine
             Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
             ScriptPath = result.GetValue(script),
             Scene = result.GetValue(scene),
+            Level = result.GetValue(level),
+            SkipSplash = result.GetValue(skipSplash),
+            Online = result.GetValue(offline) ? false : result.GetValue(online) ? true : null,
         }));
         return root;
     }

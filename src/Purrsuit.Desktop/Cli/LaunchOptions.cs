@@ -16,5 +16,14 @@ public sealed record LaunchOptions
     /// <summary>The scene to start in instead of the splash (a level author's or an artist's run).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A level to open in the menu with a slow orbit of the camera: a manifest name or a level file.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>Runs every step of the splash but its waits (a developer's option).</summary>
+    public bool SkipSplash { get; init; }
+
+    /// <summary>Overrides the machine's own answer to whether the internet is reachable; null asks the machine.</summary>
+    public bool? Online { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }
