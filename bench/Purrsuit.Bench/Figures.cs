@@ -9,6 +9,7 @@ public static class Figures
         new("prefs_set_p50_us", StorageFigures.PrefsSetP50Us),
         new("linecast_p50_ns", PhysicsFigures.LinecastP50Ns),
         new("astar_p50_us", NavigationFigures.AstarP50Us),
+        new("level_load_ms", LevelFigures.LevelLoadMs),
         new("audio_synth_first_ms", AudioFigures.SynthFirstMs),
         new("audio_synth_ms", AudioFigures.SynthMs),
         new("sprite_atlas_first_use_ms", SpriteFigures.AtlasFirstUseMs),

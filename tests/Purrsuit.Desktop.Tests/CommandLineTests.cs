@@ -31,7 +31,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_run_starts_the_gameplay_scene_and_keeps_its_data_in_the_data_folder()
     {
-        var r = GameProcess.Run(["--headless", "--frames", "60", "--data-dir", _data.FullName]);
+        var r = GameProcess.Run(["--headless", "--skip-splash", "--frames", "60", "--data-dir", _data.FullName]);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("Change state GameInitializeState", r.Stderr);
         Assert.Contains("headless: ran 60 frames", r.Stdout);

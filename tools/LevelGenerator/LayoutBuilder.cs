@@ -82,7 +82,10 @@ public static class LayoutBuilder
             {
                 // The panel runs along the door's turned +X: (cos yaw, −sin yaw) on the ground.
                 var yaw = MathF.Atan2(-direction.Y, direction.X) * 180f / MathF.PI;
-                layout.Doors.Add(new LevelDoor(a + direction * 0.05f, MathF.Round(yaw), gapWidth - 0.1f));
+                // Walls reach half their thickness past their ends; the panel fills the opening
+                // between those faces with a hair to spare, so its line never runs into a wall.
+                var inset = LevelNavigation.WallThickness * 0.5f + 0.03f;
+                layout.Doors.Add(new LevelDoor(a + direction * inset, MathF.Round(yaw), gapWidth - 2f * inset));
             }
         }
 

@@ -2,6 +2,7 @@ using Purrsuit.Desktop.Cli;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Desktop.Hosts;
 
@@ -15,6 +16,17 @@ public static class GameLauncher
         if (!options.Headless && !WindowRunner.HasDisplay(out var why))
         {
             Console.Error.WriteLine(why);
+            return ExitCodes.BadArguments;
+        }
+
+        StartScene start;
+        try
+        {
+            start = options.Level is { } level ? StartScene.ForLevel(level) : StartScene.For(options.Scene)!;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return ExitCodes.BadArguments;
         }
 
@@ -37,7 +49,6 @@ public static class GameLauncher
         {
             Debug.Log("Purrsuit starting; data in " + dataDir);
             var store = new SqlitePreferenceStore(Path.Combine(dataDir, PreferencesFileName));
-            var start = StartScene.For(options.Scene)!;
             return options.Headless ? HeadlessRunner.Run(options, store, start, dataDir) : WindowRunner.Run(options, store, start, dataDir);
         }
         catch (ScriptFormatException e)

@@ -1,7 +1,9 @@
 using Purrsuit.Desktop.Cli;
+using Purrsuit.Desktop.Services;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Input;
+using Purrsuit.Game.Scenes;
 
 namespace Purrsuit.Desktop.Hosts;
 
@@ -12,8 +14,11 @@ public static class HeadlessRunner
     {
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var script = options.ScriptPath is { } path ? ScriptedInput.Load(path) : null;
-        using var host = new HeadlessHost(start.BuildList, store, ContentFolder.BesideProgram(), seed: options.Seed ?? Environment.TickCount);
+        var scenes = options.SkipSplash ? SplashSceneBuilder.WithoutWaits(start.BuildList) : start.BuildList;
+        using var host = new HeadlessHost(scenes, store, ContentFolder.BesideProgram(), seed: options.Seed ?? Environment.TickCount);
         HostServices.UseDataFolder(dataDir);
+        HostServices.UseReachability(DesktopReachability.ForHeadless(options.Online));
+        LevelPreview.SceneName = start.PreviewLevel;
         host.Runtime.Input.Source = script;
         host.Start(start.BuildIndex);
         for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested; i++) host.Step();

@@ -1,11 +1,13 @@
 using Purrsuit.Desktop.Showcase;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
+using Purrsuit.Game.World.Levels;
 
 namespace Purrsuit.Desktop.Hosts;
 
 /// <summary>The build list a run uses and the scene it starts in (the splash, unless --scene names another).</summary>
-public sealed record StartScene(IReadOnlyList<SceneDefinition> BuildList, int BuildIndex)
+public sealed record StartScene(IReadOnlyList<SceneDefinition> BuildList, int BuildIndex, string? PreviewLevel = null)
 {
     public static readonly string[] Named = [ShowcaseScene.Name, Game.Scenes.BuildList.Gameplay, Game.Scenes.BuildList.Splash];
 
@@ -22,5 +24,36 @@ public sealed record StartScene(IReadOnlyList<SceneDefinition> BuildList, int Bu
         }
         var index = scenes.FindIndex(s => s.Name == name);
         return index < 0 ? null : new StartScene(scenes, index);
+    }
+
+    /// <summary>
+    /// The start for --level: the gameplay scene, opening <paramref name="nameOrFile"/> (a level of
+    /// the manifest, or a level file, which then stands in for the manifest level of its name).
+    /// </summary>
+    /// <exception cref="ContentException">The file is not a playable level, or no level has that name.</exception>
+    public static StartScene ForLevel(string nameOrFile)
+    {
+        var scenes = new List<SceneDefinition>(Game.Scenes.BuildList.Create());
+        var gameplay = scenes.FindIndex(s => s.Name == Game.Scenes.BuildList.Gameplay);
+        string name;
+        if (File.Exists(nameOrFile))
+        {
+            var level = LevelFileLoader.LoadFile(nameOrFile);
+            name = level.Name;
+            var definition = new SceneDefinition(name, _ => LevelSceneBuilder.Build(level));
+            var known = scenes.FindIndex(Game.Scenes.BuildList.FirstLevelIndex, s => s.Name == name);
+            if (known < 0) scenes.Add(definition);
+            else scenes[known] = definition;
+        }
+        else
+        {
+            name = nameOrFile;
+            if (scenes.FindIndex(Game.Scenes.BuildList.FirstLevelIndex, s => s.Name == name) < 0)
+            {
+                var levels = scenes.Skip(Game.Scenes.BuildList.FirstLevelIndex).Select(s => s.Name);
+                throw new ContentException(nameOrFile, "$", "a level file or one of the levels " + string.Join(", ", levels), "neither");
+            }
+        }
+        return new StartScene(scenes, gameplay, name);
     }
 }

@@ -4,6 +4,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Timing;
+using Purrsuit.Game.Scenes;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Hosts;
@@ -40,12 +41,14 @@ public static class WindowRunner
             Ticks = new SystemTickSource(),
             Preferences = store,
             Content = ContentFolder.BesideProgram(),
-            BuildList = start.BuildList,
+            BuildList = options.SkipSplash ? SplashSceneBuilder.WithoutWaits(start.BuildList) : start.BuildList,
             Seed = options.Seed,
             Platform = new DesktopPlatformServices(),
         });
         HostServices.UseDataFolder(dataDir);
         HostServices.UseNotifier(NotifySendNotifier.ForThisSystem(Title));
+        HostServices.UseReachability(DesktopReachability.ForWindow(options.Online));
+        LevelPreview.SceneName = start.PreviewLevel;
         OpenWindow();
         var session = new WindowSession(runtime, script);
         try

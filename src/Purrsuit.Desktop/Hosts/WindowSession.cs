@@ -41,6 +41,8 @@ public sealed class WindowSession : IDisposable
     public void Step(double realSeconds, string? screenshotPath = null)
     {
         if (!_scripted) _reader.Read(_runtime.Input.Frame);
+        // A scripted run is never "away", so leaving the window alone cannot change what it does.
+        _runtime.Application.ReportFocus(_scripted || Raylib.IsWindowFocused());
         _runtime.RunFrame(realSeconds);
         if (Input.GetKeyDown(Key.Escape)) _pause.Toggle();
         if (Input.GetKeyDown(Key.F11)) Raylib.ToggleFullscreen();

@@ -23,6 +23,15 @@ public static class Application
         set => Settings.RunInBackground = value;
     }
 
+    public static bool IsFocused => Settings.IsFocused;
+
+    /// <summary>The app went to the background (false) or came back to the foreground (true).</summary>
+    public static event Action<bool>? FocusChanged
+    {
+        add => Settings.FocusChanged += value;
+        remove => Settings.FocusChanged -= value;
+    }
+
     public static NetworkReachability InternetReachability => HostServices.Reachability;
 
     public static void Quit() => Settings.Quit();

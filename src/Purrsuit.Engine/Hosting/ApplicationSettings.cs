@@ -8,5 +8,19 @@ public sealed class ApplicationSettings
     public bool RunInBackground { get; set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>False while the app is in the background (the window lost focus); the host reports it.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Raised with the new state each time the host reports a change of focus.</summary>
+    public event Action<bool>? FocusChanged;
+
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Called by the host when the app goes to the background (false) or comes back (true); repeats are ignored.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
 }

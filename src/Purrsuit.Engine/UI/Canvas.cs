@@ -22,6 +22,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher orders are drawn later (on top) and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>The camera a world-space canvas is seen through; null uses the main camera.</summary>
+    public Rendering.Camera? WorldCamera { get; set; }
+
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
@@ -117,13 +120,19 @@ public sealed class Canvas : Behaviour
             return true;
         }
         canvasToScreen = default;
-        var ui = EngineRuntime.Current.Ui;
         var t = Transform;
         var origin = t.Position;
         var scaleOf = t.LossyScale;
-        if (!ui.Project(origin, out var o) || !ui.Project(origin + t.Right * scaleOf.X, out var x) || !ui.Project(origin + t.Up * scaleOf.Y, out var y)) return false;
+        if (!Project(origin, out var o) || !Project(origin + t.Right * scaleOf.X, out var x) || !Project(origin + t.Up * scaleOf.Y, out var y)) return false;
         canvasToScreen = new Matrix3x2(x.X - o.X, x.Y - o.Y, y.X - o.X, y.Y - o.Y, o.X, o.Y);
         return true;
+    }
+
+    private bool Project(Vector3 world, out Vector3 screen)
+    {
+        if (WorldCamera is not { } camera || camera.IsDestroyed) return EngineRuntime.Current.Ui.Project(world, out screen);
+        screen = camera.WorldToScreenPoint(world);
+        return screen.Z >= 0 && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
     }
 
     protected internal override void OnEnable() => EngineRuntime.Current.Ui.Register(this);

@@ -1,10 +1,17 @@
+using System.Globalization;
+using System.Numerics;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Ads;
+using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
+using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Flow;
 
@@ -13,10 +20,14 @@ public sealed class GameLoadState : GameState
 {
     [Inject] private GameConfig _config = null!;
     [Inject] private ServiceContext _context = null!;
+    [Inject] private GameStateManager _gameStateManager = null!;
+
+    private GameModel _model = null!;
 
     public override void Initialize()
     {
-        _context.Install(GameModel.Load(_config));
+        _model = GameModel.Load(_config);
+        _context.Install(_model);
         SceneManager.SceneLoaded += OnSceneLoaded;
 
         var data = default_data.instance;
@@ -26,8 +37,25 @@ public sealed class GameLoadState : GameState
             Debug.LogError("No level to load: the level manifest lists no " + (data is { multi: true } ? "versus" : "single-player") + " levels.");
             return;
         }
-        var level = data!.multi ? levels[Rng.Range(0, levels.Count)] : ChooseSinglePlayerLevel(PlayerPrefs.GetInt(PrefKeys.Level), levels);
-        SceneManager.LoadSceneAsync(level, LoadSceneMode.Additive);
+        if (LevelPreview.SceneName is { } preview)
+        {
+            SceneManager.LoadSceneAsync(preview, LoadSceneMode.Additive);
+            return;
+        }
+        if (data!.multi)
+        {
+            var versus = levels[Rng.Range(0, levels.Count)];
+            var level = GameData.GetLevelNumber();
+            if (AdsManagerWrapper.Instance is { } ads)
+            {
+                ads.CurrentMode = GameModes.MultiplayerMode;
+                ads.CurrentLevel = level;
+            }
+            FbAnalytics.ins?.LogLevelStart(level, nameof(GameModes.MultiplayerMode));
+            SceneManager.LoadSceneAsync(versus, LoadSceneMode.Additive);
+            return;
+        }
+        SceneManager.LoadSceneAsync(ChooseSinglePlayerLevel(PlayerPrefs.GetInt(PrefKeys.Level), levels), LoadSceneMode.Additive);
     }
 
     public override void Dispose() => SceneManager.SceneLoaded -= OnSceneLoaded;
@@ -43,8 +71,40 @@ public sealed class GameLoadState : GameState
         return position < levels.Count ? levels[position - 1] : levels[Rng.Range(0, levels.Count)];
     }
 
+    /// <summary>
+    /// The walkable rectangle (min x, min z, max x, max z) of the navigation's vertices. A level
+    /// without any has none; the content check refuses such a level, so this only guards a
+    /// hand-built scene: it gets an empty rectangle at the origin and an error line.
+    /// </summary>
+    public static Vector4 MeasureLevelBounds(NavMeshTriangulation triangulation)
+    {
+        var vertices = triangulation.Vertices;
+        if (vertices.Count == 0)
+        {
+            Debug.LogError("The level has no navigation vertices; its rectangle is left empty.");
+            return Vector4.Zero;
+        }
+        var bounds = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var v = vertices[i];
+            bounds.X = MathF.Min(bounds.X, v.X);
+            bounds.Y = MathF.Min(bounds.Y, v.Z);
+            bounds.Z = MathF.Max(bounds.Z, v.X);
+            bounds.W = MathF.Max(bounds.W, v.Z);
+        }
+        return bounds;
+    }
+
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         SceneManager.SetActiveScene(scene);
+        _model.LevelBounds = MeasureLevelBounds(NavMesh.CalculateTriangulation());
+        if (scene.RootCount == 0 || scene.GetRootAt(0).GetComponent<LevelView>() is not { } levelView)
+            throw new InvalidOperationException("The level scene \"" + scene.Name + "\" has no LevelView on its first root object.");
+        _context.Install(levelView);
+        _gameStateManager.SwitchToState(typeof(GameMenuState));
+        if (Select_Hide_Seek.instance?.levelText is { } label)
+            label.Value = "Level " + PlayerPrefs.GetInt(GameData.IncrementalLevel, 0).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -11,7 +11,7 @@ namespace Purrsuit.Game.Progression;
 public sealed class GameData : Behaviour
 {
     // Reached only through the operations below, so their defaults are applied in one place.
-    private const string IncrementalLevel = "IncrementalLevel";
+    public const string IncrementalLevel = "IncrementalLevel";
     private const string SpinnerTutorial = "SpinnerTutorial";
     private const string SkinTutorial = "SkinTutorial";
     private const string Cash = "Cash";

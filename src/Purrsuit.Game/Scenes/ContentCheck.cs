@@ -4,6 +4,7 @@ using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.Levels;
 
 namespace Purrsuit.Game.Scenes;
@@ -36,6 +37,13 @@ public static class ContentCheck
             Check(problems, "profile", () => Profile_data_asset.Load());
             Check(problems, "services", () => ServiceSettings.Load(null));
             Check(problems, "remote-values", () => RemoteValueSource.Load(null));
+            Check(problems, NameLists.AssetName, () =>
+            {
+                // Every AI cat of the busiest level draws a name of its own.
+                var count = NameLists.LoadNames().Count;
+                if (count is > 0 and < LevelFile.MaxUnits)
+                    throw new ContentException(Resources.PathOf(NameLists.AssetName), "$.names", "at least " + LevelFile.MaxUnits + " names", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            });
         }
         finally
         {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
+using Purrsuit.Game.PowerUps;
+using Purrsuit.Game.Versus;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.World;
 
@@ -20,24 +23,62 @@ public static class GameplaySceneBuilder
 
     public static void Build(Scene scene)
     {
+        RunServices.ForGameplayScene();
         // Started directly (a level author's run), the scene brings its own shared state; after the
         // splash the first instance keeps its role and this one only repeats the first-launch check.
         new GameObject("default_data").AddComponent<default_data>();
 
         var entry = new GameObject(EntryObjectName);
-        entry.AddComponent<GameStartBehaviour>();
+        var start = entry.AddComponent<GameStartBehaviour>();
         entry.AddComponent<GameData>();
+        var view = entry.AddComponent<GameView>();
+        view.gameStartBehaviour = start;
 
-        MainCamera();
+        var camera = MainCamera();
+        view.CameraFollower = camera.GetComponent<CameraFollower>()!;
         new GameObject("Sun").AddComponent<Light>().Direction = Light.DefaultDirection;
+        new GameObject("PowerupsManager").AddComponent<PowerupsManager>().mainCam = camera;
+        var names = new GameObject("NameLists").AddComponent<NameLists>();
+        names.Names = NameLists.LoadNames();
+        names.Camera = camera.GameObject;
+
+        view.select_Hide_Seek = new GameObject("Select_Hide_Seek").AddComponent<Select_Hide_Seek>();
+        view.MenuHud = GameplayHudBuilder.Menu(view.select_Hide_Seek);
+        view.GameHud = GameplayHudBuilder.Hidden<GameHud>("GameHud", 5);
+        view.UnitsHolderHud = GameplayHudBuilder.Hidden<UnitsHolderHud>("UnitsHolderHud", 6);
+        view.EndGameHud = GameplayHudBuilder.Hidden<EndGameHud>("EndGameHud", 20);
+        view.enemyPointerCanvas = GameplayHudBuilder.EnemyPointerCanvas();
+
+        var pools = new GameObject("Pools").Transform;
+        view.CagesPool = Pool(pools, RoundTemplates.Cage, CagePoolSize);
+        view.SparksEffectPool = Pool(pools, RoundTemplates.Sparks, EffectPoolSize);
+        view.StepsEffectPool = Pool(pools, RoundTemplates.Steps, EffectPoolSize);
+        view.smokeParticleTemplate = RoundTemplates.Smoke;
     }
 
-    private static void MainCamera()
+    /// <summary>Enough cages for every hider of the largest level at once.</summary>
+    public const int CagePoolSize = 8;
+
+    public const int EffectPoolSize = 12;
+
+    private static ComponentPoolFactory Pool(Transform parent, Prefab template, int count)
+    {
+        var go = new GameObject(template.Name + " pool");
+        go.Transform.SetParent(parent, false);
+        var pool = go.AddComponent<ComponentPoolFactory>();
+        pool.Init(template, count, go.Transform, go.Transform);
+        return pool;
+    }
+
+    private static Camera MainCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         go.Transform.Position = CameraPosition;
         go.Transform.LookAt(Vector3.Zero);
-        go.AddComponent<Camera>().FieldOfView = MenuFieldOfView;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = MenuFieldOfView;
         go.AddComponent<CameraFollower>();
+        if (LevelPreview.SceneName is not null) go.AddComponent<LevelPreviewOrbit>();
+        return camera;
     }
 }

@@ -3,13 +3,15 @@ using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Scenes;
 
 /// <summary>
-/// Builds a level scene from its file: the root named after the level first (the level's own
-/// components go on it), then floors, walls and furniture with static colliders, doors, spawn
+/// Builds a level scene from its file: the root named after the level first, carrying its
+/// LevelView, then floors, walls and furniture with static colliders, doors, spawn
 /// points, coins and pickups beneath it, and the level's navigation grid.
 /// </summary>
 public static class LevelSceneBuilder
@@ -27,12 +29,13 @@ public static class LevelSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(level);
         var root = new GameObject(level.Name);
+        var view = root.AddComponent<LevelView>();
         Floors(level, Group(root, "Floors"));
         Walls(level, Group(root, "Walls"));
         Props(level, Group(root, "Props"));
-        Doors(level, Group(root, "Doors"));
-        Units(level, Group(root, "Units"));
-        Pickups(level, Group(root, "Pickups"));
+        view.Doors = Doors(level, Group(root, "Doors"));
+        view.Units = Units(level, Group(root, "Units"));
+        view.Coins = Pickups(level, Group(root, "Pickups"));
         NavMesh.Active = LevelNavigation.Build(level);
         return root;
     }
@@ -80,27 +83,53 @@ public static class LevelSceneBuilder
         }
     }
 
-    private static void Doors(LevelFile level, Transform parent)
+    private static DoorView[] Doors(LevelFile level, Transform parent)
     {
-        foreach (var d in level.Doors) Place(DoorModel.Build(d.Width), parent, d.Hinge, d.Yaw, 0);
+        var doors = new DoorView[level.Doors.Count];
+        for (var i = 0; i < doors.Length; i++)
+        {
+            var d = level.Doors[i];
+            var model = DoorModel.Build(d.Width, DoorHeight);
+            Place(model, parent, d.Hinge, d.Yaw, 0);
+            // A trigger: units walk through doors; the door only feels them on its line.
+            var box = model.AddComponent<BoxCollider>();
+            box.Center = new Vector3(d.Width * 0.5f, DoorHeight * 0.5f, 0);
+            box.Size = new Vector3(d.Width, DoorHeight, DoorThickness);
+            box.IsTrigger = true;
+            doors[i] = model.AddComponent<DoorView>();
+            doors[i]._box = box;
+        }
+        return doors;
     }
 
-    private static void Units(LevelFile level, Transform parent)
+    public const float DoorHeight = 1.15f;
+    public const float DoorThickness = 0.1f;
+
+    private static UnitView[] Units(LevelFile level, Transform parent)
     {
         var seeker = NearestToOrigin(level);
-        for (var i = 0; i < level.Units.Count; i++)
+        var units = new UnitView[level.Units.Count];
+        for (var i = 0; i < units.Length; i++)
         {
             var unit = level.Units[i];
             var spawn = new GameObject(UnitPrefix + i);
             Place(spawn, parent, unit.At, unit.Yaw, 0);
             var model = i == seeker ? SeekerModel.Build() : CatModel.Build(unit.Skin ?? i % CatSkins.Count);
             model.Transform.SetParent(spawn.Transform, false);
+            units[i] = spawn.AddComponent<UnitView>();
         }
+        return units;
     }
 
-    private static void Pickups(LevelFile level, Transform parent)
+    private static CoinView[] Pickups(LevelFile level, Transform parent)
     {
-        for (var i = 0; i < level.Coins.Count; i++) Named(PickupModels.Coin(), "Coin " + i, parent, level.Coins[i]);
+        var coins = new CoinView[level.Coins.Count];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            var coin = PickupModels.Coin();
+            Named(coin, "Coin " + i, parent, level.Coins[i]);
+            coins[i] = coin.AddComponent<CoinView>();
+        }
         for (var i = 0; i < level.PowerUps.Count; i++) Named(PickupModels.PowerUp(Look(level.PowerUps[i].Kind)), "PowerUp " + i, parent, level.PowerUps[i].At);
         for (var i = 0; i < level.Portals.Count; i++)
         {
@@ -113,6 +142,7 @@ public static class LevelSceneBuilder
             cat.Transform.LocalScale = new Vector3(0.6f);
             Named(cat, "Skin Pickup " + i, parent, level.SkinPickups[i].At);
         }
+        return coins;
     }
 
     /// <summary>The unit the level view will make unit 0 (nearest the origin): the seeker's look goes there.</summary>

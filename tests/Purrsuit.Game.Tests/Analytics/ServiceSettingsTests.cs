@@ -74,10 +74,10 @@ public sealed class ServiceSettingsTests
     public void Other_services_read_their_own_member_with_the_same_rules()
     {
         using var game = new GameHost();
-        var settings = ServiceSettings.Parse(ServiceFixture.Packaged("services").TrimEnd().TrimEnd('}') + """, "ads": { "fillRate": 0.8 } }""",
-            "content/services.json", """{ "ads": { "fillRate": 0.5 } }""", "data/services.json");
+        var settings = ServiceSettings.Parse(ServiceFixture.Packaged("services").TrimEnd().TrimEnd('}') + """, "leaderboard": { "fillRate": 0.8 } }""",
+            "content/services.json", """{ "leaderboard": { "fillRate": 0.5 } }""", "data/services.json");
 
-        Assert.Equal(0.5, settings.Section("ads").Number("fillRate", min: 0));
+        Assert.Equal(0.5, settings.Section("leaderboard").Number("fillRate", min: 0));
         Assert.Throws<ContentException>(() => settings.Section("house"));
     }
 }

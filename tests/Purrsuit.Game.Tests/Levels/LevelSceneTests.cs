@@ -1,9 +1,12 @@
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Progression;
+using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
 
 namespace Purrsuit.Game.Tests.Levels;
@@ -20,14 +23,22 @@ public sealed class LevelSceneTests
         using var game = new GameHost(scenes);
         var level = LevelFileLoader.Load(name);
 
-        game.Host.Start(scenes.ToList().FindIndex(s => s.Name == name));
-        game.Step();
+        // Opened as a level author's preview: loaded on top of the gameplay scene, as a round loads it.
+        LevelPreview.SceneName = name;
+        game.Host.Start(1);
+        game.Step(3);
 
         var scene = SceneManager.GetSceneByName(name)!;
         Assert.Equal(name, scene.GetRootAt(0).Name);
+        var view = scene.GetRootAt(0).GetComponent<LevelView>()!;
+        Assert.Same(view, LevelView.Instance);
+        Assert.Equal(level.Units.Count, view.Units.Length);
+        Assert.Equal(level.Coins.Count, view.Coins.Length);
+        Assert.Equal(level.Doors.Count, view.Doors.Length);
+        Assert.IsType<GameMenuState>(GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!.Context!.Get<GameStateManager>().Current);
         Assert.True(NavMesh.Active!.WalkableCellCount > 0);
         Assert.NotEmpty(NavMesh.CalculateTriangulation().Vertices);
-        var unit0 = GameObject.Find(LevelSceneBuilder.UnitPrefix + 0)!.Transform.Position;
+        var unit0 = view.Units[0].Transform.Position;
         var path = new NavMeshPath();
         for (var i = 0; i < level.Units.Count; i++)
         {

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Purrsuit.Engine.Physics;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Progression;
@@ -76,5 +80,23 @@ public sealed class ShippedLevelsTests
             Assert.Equal(NavMeshPathStatus.Complete, path.Status);
         }
         Assert.Empty(LevelValidator.Validate(level, navigation));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_closed_door_line_is_clear_so_the_door_feels_the_units_walking_through(string name)
+    {
+        using var host = new GameHost();
+        var root = LevelSceneBuilder.Build(LevelFileLoader.Load(name));
+        host.Step();
+
+        foreach (var door in root.GetComponent<LevelView>()!.Doors)
+        {
+            var half = new Vector3(door._box.Size.X * 0.5f, 0, 0);
+            var a = door.Transform.TransformPoint(door._box.Center - half);
+            var b = door.Transform.TransformPoint(door._box.Center + half);
+            Assert.False(Physics.Linecast(a, b, out var hit, LayerUtils.GetDoorsLayerMask(), QueryTriggerInteraction.Ignore), door.Transform.Position + " hits " + hit.Collider);
+            Assert.False(Physics.Linecast(b, a, out hit, LayerUtils.GetDoorsLayerMask(), QueryTriggerInteraction.Ignore), door.Transform.Position + " hits " + hit.Collider);
+        }
     }
 }

@@ -25,6 +25,27 @@ public static class LevelFileLoader
         var text = Resources.LoadText(asset) ?? throw new ContentException(path, "$", "a level file for the scene \"" + levelName + "\"", "no file");
         var level = Parse(text, path);
         if (level.Name != levelName) throw new ContentException(path, "$.name", "\"" + levelName + "\" (the file's own name)", "\"" + level.Name + "\"");
+        return Playable(level, path);
+    }
+
+    /// <summary>A level file anywhere on disk (a level author's work in progress), read and checked as a whole.</summary>
+    /// <exception cref="ContentException">The file cannot be read, is malformed, or the level is not playable.</exception>
+    public static LevelFile LoadFile(string filePath)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ContentException(filePath, "$", "a readable level file", e.Message, e);
+        }
+        return Playable(Parse(text, filePath), filePath);
+    }
+
+    private static LevelFile Playable(LevelFile level, string path)
+    {
         var problems = LevelValidator.Validate(level);
         if (problems.Count > 0)
             throw new ContentException(path, problems[0].JsonPath, "a playable level", problems.Count + " problem(s): " + string.Join("; ", problems));

@@ -37,6 +37,8 @@ public static class LevelValidator
             Placement(problems, level, blockers, "$.portals[" + i + "].b", level.Portals[i].B, CoinClearance);
         }
 
+        for (var i = 0; i < level.Doors.Count; i++) DoorLine(problems, blockers, "$.doors[" + i + "]", level.Doors[i]);
+
         for (var i = 0; i < level.Units.Count; i++)
             if (level.Units[i].Skin is { } skin) Skin(problems, "$.units[" + i + "].skin", skin);
         for (var i = 0; i < level.SkinPickups.Count; i++) Skin(problems, "$.skin_pickups[" + i + "].skin", level.SkinPickups[i].Skin);
@@ -49,6 +51,25 @@ public static class LevelValidator
         if (level.Units.Count == 0) return problems;
         Reachability(problems, navigation, level);
         return problems;
+    }
+
+    // A door feels a unit only along its closed line; a line that runs into a wall or a prop is
+    // blocked there and the door never moves.
+    private static void DoorLine(List<LevelProblem> problems, List<NavObstacle> blockers, string path, LevelDoor door)
+    {
+        var yaw = door.Yaw * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
+        const float step = 0.05f;
+        for (var t = step; t < door.Width - step * 0.5f; t += step)
+        {
+            var point = door.Hinge + along * t;
+            foreach (var box in blockers)
+            {
+                if (!LevelNavigation.Inside(box, point, 0f)) continue;
+                problems.Add(new LevelProblem(path, "a door that fits inside its opening", "its panel runs into a wall or a prop " + t.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " from the hinge"));
+                return;
+            }
+        }
     }
 
     private static void Count(List<LevelProblem> problems, string path, int count, int min, int max, string what)

@@ -1,0 +1,18 @@
+using Purrsuit.Engine.Hosting;
+
+namespace Purrsuit.Game.Scenes;
+
+/// <summary>
+/// A level author's run: the level scene to open in the menu instead of the player's next level,
+/// with the camera slowly circling it. The player's saved progress is neither read nor changed.
+/// </summary>
+public static class LevelPreview
+{
+    static LevelPreview()
+    {
+        StaticReset.Register(static () => SceneName = null);
+    }
+
+    /// <summary>The scene to open, or null for a normal run. Set by the host before the gameplay scene loads.</summary>
+    public static string? SceneName { get; set; }
+}

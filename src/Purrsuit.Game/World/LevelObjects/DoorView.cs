@@ -1,0 +1,93 @@
+using System.Numerics;
+using Purrsuit.Engine.Physics;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Timing;
+using Purrsuit.Game.Core;
+using PhysicsQueries = Purrsuit.Engine.Physics.Physics;
+
+namespace Purrsuit.Game.World.LevelObjects;
+
+/// <summary>
+/// A door that a unit walking through pushes open toward its side, and that swings back to its
+/// closed yaw in a damped swing once the pusher has moved away. Its box is a trigger, so it never
+/// stops anyone; the door line (the box's length through its middle) is what feels a unit.
+/// </summary>
+public sealed class DoorView : Behaviour
+{
+    /// <summary>How far beyond the door's width its last pusher must go before the door swings back.</summary>
+    public const float kColliderRadius = 0.8f;
+
+    /// <summary>Raised on every fixed step in which a unit stands on the door line.</summary>
+    public readonly OneListener<Collider> COLLISION = new();
+
+    public BoxCollider _box = null!;
+    public float _angleOffset = 30f;
+    public float _lerpFactor = 6f;
+    public float _speedFading = 0.97f;
+
+    private float _speed;
+    private float _angle;
+    private float _startAngle;
+    private Transform? _lastDetectedCollisionTarget;
+    private int _layerMask;
+
+    /// <summary>The current deflection amplitude in degrees.</summary>
+    public float Speed => _speed;
+
+    protected override void Awake()
+    {
+        _startAngle = Transform.EulerAngles.Y;
+        _layerMask = LayerUtils.GetDoorsLayerMask();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var half = new Vector3(_box.Size.X * 0.5f, 0, 0);
+        var a = Transform.TransformPoint(_box.Center - half);
+        var b = Transform.TransformPoint(_box.Center + half);
+
+        if (!PhysicsQueries.Linecast(a, b, out var hit, _layerMask, QueryTriggerInteraction.Ignore))
+            PhysicsQueries.Linecast(b, a, out hit, _layerMask, QueryTriggerInteraction.Ignore);
+        if (hit.Collider is CapsuleCollider body)
+        {
+            Push(body, a, b);
+            return;
+        }
+
+        if (_lastDetectedCollisionTarget is { } pusher)
+        {
+            var p = pusher.Position;
+            var dx = p.X - a.X;
+            var dz = p.Z - a.Z;
+            var reach = _box.Size.X + kColliderRadius;
+            if (dx * dx + dz * dz <= reach * reach) return;
+        }
+
+        _angle += _lerpFactor * Time.FixedDeltaTime;
+        SetYaw(_startAngle - MathF.Cos(_angle) * _speed);
+        _speed *= _speedFading;
+    }
+
+    private void Push(CapsuleCollider body, Vector3 a, Vector3 b)
+    {
+        _lastDetectedCollisionTarget = body.Transform;
+        var p = body.Transform.Position;
+        var phi = MathF.Atan2(p.Z - a.Z, p.X - a.X) * (180f / MathF.PI);
+        var side = (p.X - a.X) * (b.Z - a.Z) - (p.Z - a.Z) * (b.X - a.X) >= 0 ? 1f : -1f;
+        _speed = Deflection(_startAngle + phi + side * _angleOffset);
+        SetYaw(_startAngle - _speed);
+        _angle = 0;
+        COLLISION.Invoke(body);
+    }
+
+    /// <summary>An angle in degrees brought into (−180, 180] and then held within a quarter turn of closed.</summary>
+    public static float Deflection(float degrees)
+    {
+        var d = degrees % 360f;
+        if (d < 0) d += 360f;
+        if (d > 180f) d -= 360f;
+        return Math.Clamp(d, -90f, 90f);
+    }
+
+    private void SetYaw(float degrees) => Transform.Rotation = Euler.FromDegrees(0, degrees, 0);
+}

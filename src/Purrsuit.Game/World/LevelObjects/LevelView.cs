@@ -1,0 +1,98 @@
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
+using Purrsuit.Game.World.Units;
+
+namespace Purrsuit.Game.World.LevelObjects;
+
+/// <summary>
+/// The level's own component, on the first root object of its scene: the units, coins and doors
+/// the round works with, and the round's time limit.
+/// </summary>
+public sealed class LevelView : Behaviour
+{
+    public const float RoundSeconds = 30f;
+    public const float SeekReviveSeconds = 15f;
+
+    public static LevelView? Instance;
+
+    /// <summary>Set when Hide or Seek is pressed: the player's skin goes on the right unit next frame.</summary>
+    public static bool isButtonClicked;
+
+    public UnitView[] Units = [];
+    public CoinView[] Coins = [];
+    public DoorView[] Doors = [];
+    public float Duration;
+
+    static LevelView()
+    {
+        StaticReset.Register(static () =>
+        {
+            Instance = null;
+            isButtonClicked = false;
+        });
+    }
+
+    protected override void Awake()
+    {
+        Duration = RoundSeconds;
+        if (Instance is not null && Instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        PutNearestToOriginFirst(Units);
+        if (SceneManager.ActiveScene.BuildIndex > 0 && SceneManager.SceneCount == 1) OpenThroughTheGame();
+    }
+
+    protected override void OnEnable() => StaticEvents.OnRevive += OnRevive;
+
+    protected override void OnDisable() => StaticEvents.OnRevive -= OnRevive;
+
+    protected override void Start() => isButtonClicked = false;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Unit 0 takes the seeker's role in Hide and the player's in Seek: it is the unit standing
+    /// nearest the origin (the first of equals), swapped to the front.
+    /// </summary>
+    public static void PutNearestToOriginFirst(UnitView[] units)
+    {
+        if (units.Length < 2) return;
+        var nearest = 0;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < units.Length; i++)
+        {
+            var p = units[i].Transform.Position;
+            var d = p.X * p.X + p.Z * p.Z;
+            if (d < best)
+            {
+                best = d;
+                nearest = i;
+            }
+        }
+        (units[0], units[nearest]) = (units[nearest], units[0]);
+    }
+
+    // A level scene of the build opened by itself (a designer's run) is played through the game
+    // instead: remember it as the level to play and start from the first scene. A scene outside
+    // the build (a test's or a tool's) has no first scene to go to and stays as it is.
+    private void OpenThroughTheGame()
+    {
+        var model = GameModel.Load(GameInitializeState.LoadConfig());
+        model.Level = SceneManager.ActiveScene.BuildIndex;
+        model.Save();
+        SceneManager.LoadScene(0);
+    }
+
+    private void OnRevive()
+    {
+        if (Select_Hide_Seek.instance is { IsPlayerHiding: false }) Duration += SeekReviveSeconds;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Timing;
+using Purrsuit.Engine.UI;
+using Purrsuit.Game.Ads;
+
+namespace Purrsuit.Game.Tests.Ads;
+
+/// <summary>The house-ad service on its own, driven by the frames of a headless host.</summary>
+public sealed class HouseAdServiceTests
+{
+    private sealed class Notices
+    {
+        public readonly List<string> Seen = [];
+        public readonly List<AdImpression> Paid = [];
+        public int RewardThread;
+        public int Rewards;
+
+        public Notices(HouseAdService service)
+        {
+            service.AdLoaded += (kind, unit) => Seen.Add("loaded " + unit);
+            service.AdLoadFailed += (kind, unit, error) => Seen.Add("failed " + unit);
+            service.AdDisplayed += (kind, unit) => Seen.Add("displayed " + kind);
+            service.AdHidden += (kind, unit) => Seen.Add("hidden " + kind);
+            service.AdRevenuePaid += Paid.Add;
+            service.RewardReceived += _ =>
+            {
+                RewardThread = Environment.CurrentManagedThreadId;
+                Interlocked.Increment(ref Rewards);
+            };
+        }
+    }
+
+    private static (AdsFixture Ads, HouseAdService Service, Notices Notices) Started(string fillRate = "1")
+    {
+        var ads = new AdsFixture(houseAds: true, services: AdsFixture.WithFillRate(fillRate));
+        var service = ads.House;
+        var notices = new Notices(service);
+        service.Initialize("key", [], () => { });
+        ads.Services.StepSeconds(1.05);
+        return (ads, service, notices);
+    }
+
+    [Fact]
+    public void It_starts_after_its_delay_and_a_load_takes_its_time()
+    {
+        using var ads = new AdsFixture(houseAds: true, services: AdsFixture.WithFillRate("1"));
+        var service = ads.House;
+        var started = 0;
+        service.Initialize("key", ["device-1"], () => started++);
+        ads.Services.StepSeconds(0.9);
+        Assert.False(service.IsInitialized);
+        ads.Services.StepSeconds(0.2);
+        Assert.Equal(1, started);
+
+        service.Load(FullScreenAd.Interstitial, "inter");
+        ads.Services.StepSeconds(1.4);
+        Assert.False(service.IsReady(FullScreenAd.Interstitial, "inter"));
+        ads.Services.StepSeconds(0.2);
+        Assert.True(service.IsReady(FullScreenAd.Interstitial, "inter"));
+        Assert.False(service.IsReady(FullScreenAd.Rewarded, "inter"));
+    }
+
+    [Theory]
+    // kind, seconds on screen when the close button is pressed, whether that closes the ad
+    [InlineData(FullScreenAd.Interstitial, 2.9, false)]
+    [InlineData(FullScreenAd.Interstitial, 3.1, true)]
+    [InlineData(FullScreenAd.AppOpen, 2.9, false)]
+    [InlineData(FullScreenAd.AppOpen, 3.1, true)]
+    [InlineData(FullScreenAd.Rewarded, 0.5, true)]
+    public void The_close_button_works_after_three_seconds_except_on_rewarded_ads_in_unscaled_time(FullScreenAd kind, double seconds, bool closes)
+    {
+        var (ads, service, notices) = Started();
+        using var _ = ads;
+        service.Load(kind, "unit");
+        ads.Services.StepSeconds(1.6);
+        Time.TimeScale = 0;
+
+        service.Show(kind, "unit", "Placement");
+        ads.Services.StepSeconds(seconds);
+        service.Panel.CloseButton.Press();
+
+        Assert.Equal(!closes, service.Panel.IsOpen);
+        Assert.Equal(closes ? 1 : 0, notices.Seen.Count(s => s == "hidden " + kind));
+        Assert.Equal(1, notices.Seen.Count(s => s == "displayed " + kind));
+        Thread.Sleep(50);
+        Assert.Equal(0, notices.Rewards);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_pays_from_a_worker_thread_once_its_countdown_has_run_out()
+    {
+        var (ads, service, notices) = Started();
+        using var _ = ads;
+        service.Load(FullScreenAd.Rewarded, "rv");
+        ads.Services.StepSeconds(1.6);
+
+        service.Show(FullScreenAd.Rewarded, "rv", "LevelRevive");
+        ads.Services.StepSeconds(4.9);
+        Thread.Sleep(50);
+        Assert.Equal(0, notices.Rewards);
+        Assert.Equal("Reward in 1 s", service.Panel.StatusText);
+        ads.Services.StepSeconds(0.2);
+
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref notices.Rewards) == 1, TimeSpan.FromSeconds(5)));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, notices.RewardThread);
+        Assert.True(service.Panel.IsOpen);
+        ads.Services.StepSeconds(3);
+        Assert.Equal(1, notices.Rewards);
+        Assert.Equal(new AdImpression("rv", "REWARDED", "Purrsuit House", "LevelRevive", 0.012), Assert.Single(notices.Paid));
+        Assert.False(service.IsReady(FullScreenAd.Rewarded, "rv")); // shown ads are used up
+    }
+
+    [Fact]
+    public void The_panel_takes_the_pointer_from_everything_beneath_it()
+    {
+        var (ads, service, _) = Started();
+        using var __ = ads;
+        var game = UiFactory.Canvas("Game HUD", sortOrder: 100);
+        var underneath = UiFactory.Button(UiFactory.Stretch(game, "Whole screen"), "Play", UiFactory.Centre, Vector2.Zero, new Vector2(1920, 1080), null, Color.White, "");
+        service.Load(FullScreenAd.Interstitial, "inter");
+        ads.Services.StepSeconds(1.6);
+        var ui = EngineRuntime.Current.Ui;
+        ui.Collect(1920, 1080);
+        Assert.Same(underneath.GameObject, ui.RaycastTopmost(new Vector2(60, 60)));
+
+        service.Show(FullScreenAd.Interstitial, "inter", "LevelComplete");
+        ads.Host.Step();
+        ui.Collect(1920, 1080);
+
+        var hit = ui.RaycastTopmost(new Vector2(60, 60))!;
+        Assert.Same(service.Panel.Root, Canvas.RootOf(hit)!.GameObject);
+    }
+
+    [Theory]
+    [InlineData("0", 0, 0)]
+    [InlineData("1", 200, 200)]
+    [InlineData("0.5", 70, 130)]
+    public void Loads_are_filled_at_the_fill_rate_and_a_seeded_run_fills_the_same_ones(string fillRate, int least, int most)
+    {
+        List<string> Run()
+        {
+            var (ads, service, notices) = Started(fillRate);
+            using var _ = ads;
+            for (var i = 0; i < 200; i++) service.Load(FullScreenAd.Interstitial, "unit-" + i);
+            ads.Services.StepSeconds(1.6);
+            Assert.Equal(200, notices.Seen.Count);
+            return notices.Seen;
+        }
+
+        var first = Run();
+        var filled = first.Count(s => s.StartsWith("loaded", StringComparison.Ordinal));
+        Assert.InRange(filled, least, most);
+        Assert.Equal(first, Run());
+    }
+}
