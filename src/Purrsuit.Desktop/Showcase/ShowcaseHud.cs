@@ -1,6 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Desktop.Showcase.ShowcaseStyle;
+using static Purrsuit.Game.Shell.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
 

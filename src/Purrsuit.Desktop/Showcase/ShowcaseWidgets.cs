@@ -1,7 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Desktop.Showcase.ShowcaseStyle;
+using static Purrsuit.Game.Shell.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Ads;
 
@@ -19,8 +20,8 @@ public static class AdsPanels
     public const string NoAdTitle = "No ad available";
     public const string NoAdBody = "There is no ad to watch right now. Please try again in a moment.";
 
-    private static readonly Color Ink = Color.FromBytes(0x26, 0x32, 0x38);
-    private static readonly Color Play = Color.FromBytes(0x4C, 0xAF, 0x50);
+    private static readonly Color Ink = HudStyle.Ink;
+    private static readonly Color Play = HudStyle.Hide;
 
     /// <summary>The offline panel; its button is the caller's to bind (the ad manager's DisableInternetPanel).</summary>
     public static (GameObject Panel, Button Retry) Offline(Transform parent) =>

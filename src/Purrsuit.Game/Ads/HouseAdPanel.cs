@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Ads;
 
@@ -14,7 +15,7 @@ public sealed class HouseAdPanel
     /// <summary>Above every game canvas and the banner, below the offline panel.</summary>
     public const int SortOrder = 9_000;
 
-    private static readonly Color Ink = Color.FromBytes(0x26, 0x32, 0x38);
+    private static readonly Color Ink = HudStyle.Ink;
     private static readonly string[] Seconds = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private readonly Image _icon;

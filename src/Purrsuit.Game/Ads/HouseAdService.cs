@@ -2,6 +2,7 @@ using System.Globalization;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 
@@ -26,7 +27,7 @@ public sealed class HouseAdService : IAdMediationService
     private readonly Transform _viewParent;
     private readonly Dictionary<string, UnitState> _units = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HouseAdStrip> _views = new(StringComparer.Ordinal);
-    private readonly RealTimeSchedule _calls = new();
+    private readonly RealTimeSchedule _calls = new("a house-ad");
     private HouseAdPanel? _panel;
     private bool _initializing;
     private Showing _showing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Ads;
 
@@ -16,7 +17,7 @@ public sealed class HouseAdStrip
     public static readonly Vector2 BannerSize = new(1000, 124);
     public static readonly Vector2 MRecSize = new(600, 500);
 
-    private static readonly Color Ink = Color.FromBytes(0x26, 0x32, 0x38);
+    private static readonly Color Ink = HudStyle.Ink;
 
     private readonly Image _icon;
     private readonly Image _accent;

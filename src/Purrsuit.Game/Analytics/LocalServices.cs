@@ -2,6 +2,8 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 
+using Purrsuit.Game.Core;
+
 namespace Purrsuit.Game.Analytics;
 
 /// <summary>
@@ -15,7 +17,7 @@ public sealed class LocalServices
 {
     private static LocalServices? _current;
 
-    private readonly List<DelayedCall> _calls = [];
+    private readonly RealTimeSchedule _calls = new("a service's");
     private double _nextFlush;
 
     static LocalServices()
@@ -51,13 +53,13 @@ public sealed class LocalServices
     public static void Start() => _ = Current;
 
     /// <summary>Runs <paramref name="action"/> on the main thread after that many real seconds, as a service's late answer.</summary>
-    internal void After(double seconds, Action action) => _calls.Add(new DelayedCall(Now + Math.Max(0, seconds), action));
+    internal void After(double seconds, Action action) => _calls.After(Now, seconds, action);
 
     /// <summary>Once a frame, from the driver: the answers that are due, then the flush and the notification check each interval.</summary>
     internal void Tick()
     {
         var now = Now;
-        if (_calls.Count > 0) RunDueCalls(now);
+        if (_calls.Count > 0) _calls.Tick(now);
         if (now < _nextFlush) return;
         _nextFlush = now + Settings.FlushSeconds;
         Sink.Flush();
@@ -66,25 +68,6 @@ public sealed class LocalServices
 
     /// <summary>The run is ending: nothing buffered may be lost.</summary>
     internal void Shutdown() => Sink.Flush();
-
-    private void RunDueCalls(double now)
-    {
-        // Taken out first, so an answer may ask for another without disturbing the loop.
-        for (var i = 0; i < _calls.Count; i++)
-        {
-            var call = _calls[i];
-            if (call.DueAt > now) continue;
-            _calls.RemoveAt(i--);
-            try
-            {
-                call.Action();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, "in a service's answer");
-            }
-        }
-    }
 
     private static LocalServices Create()
     {
@@ -97,5 +80,4 @@ public sealed class LocalServices
         return services;
     }
 
-    private readonly record struct DelayedCall(double DueAt, Action Action);
 }

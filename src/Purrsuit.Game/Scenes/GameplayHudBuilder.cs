@@ -2,7 +2,7 @@ using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Flow;
-using static Purrsuit.Game.Scenes.HudStyle;
+using static Purrsuit.Game.Shell.HudStyle;
 
 namespace Purrsuit.Game.Scenes;
 

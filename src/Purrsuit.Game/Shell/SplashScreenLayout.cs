@@ -23,8 +23,8 @@ public static class SplashScreenLayout
 
     public static readonly Color Backdrop = Color.FromBytes(0xFF, 0xCC, 0x80);
     public static readonly Color Bubble = Color.FromBytes(0xFF, 0xE0, 0xB2);
-    public static readonly Color Ink = Color.FromBytes(0x26, 0x32, 0x38);
-    public static readonly Color Play = Color.FromBytes(0x4C, 0xAF, 0x50);
+    public static readonly Color Ink = HudStyle.Ink;
+    public static readonly Color Play = HudStyle.Hide;
     public static readonly Color Track = Color.FromBytes(0x8D, 0x6E, 0x63);
     public static readonly Color Quiet = Color.FromBytes(0x78, 0x90, 0x9C);
     public static readonly Color Alert = Color.FromBytes(0xE5, 0x39, 0x35);

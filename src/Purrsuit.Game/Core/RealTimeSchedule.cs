@@ -1,9 +1,9 @@
 using Purrsuit.Engine.Diagnostics;
 
-namespace Purrsuit.Game.Ads;
+namespace Purrsuit.Game.Core;
 
-/// <summary>Calls due after so many unscaled seconds, run on the main thread when ticked: a service's late answers.</summary>
-public sealed class RealTimeSchedule
+/// <summary>Calls due after so many unscaled seconds, run on the main thread when ticked: an outside service's late answers.</summary>
+public sealed class RealTimeSchedule(string whose)
 {
     private readonly List<(double DueAt, Action Action)> _calls = [];
 
@@ -25,7 +25,7 @@ public sealed class RealTimeSchedule
             }
             catch (Exception e)
             {
-                Debug.LogException(e, "in a house-ad answer");
+                Debug.LogException(e, "in " + whose + " answer");
             }
         }
     }

@@ -1,9 +1,9 @@
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Desktop.Showcase;
+namespace Purrsuit.Game.Shell;
 
-/// <summary>The interface colours of the art direction.</summary>
-public static class ShowcaseStyle
+/// <summary>The colours and sprites the game's own screens share.</summary>
+public static class HudStyle
 {
     public static readonly Color Hide = Color.FromBytes(0x4C, 0xAF, 0x50);
     public static readonly Color Seek = Color.FromBytes(0xFF, 0x98, 0x00);
@@ -11,6 +11,7 @@ public static class ShowcaseStyle
     public static readonly Color Coin = Color.FromBytes(0xFF, 0xC1, 0x07);
     public static readonly Color Ink = Color.FromBytes(0x26, 0x32, 0x38);
     public static readonly Color Panel = Color.White.WithAlpha(0.95f);
+    public static readonly Color Shade = Ink.WithAlpha(0.55f);
 
     public static Sprite Sprite(string name) => SpriteAtlas.Default.Get(name);
 }
