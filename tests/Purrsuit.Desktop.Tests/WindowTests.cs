@@ -6,11 +6,11 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
-    private (GameProcess.Result Run, PngImage Shot) Showcase(string? script = null)
+    private (GameProcess.Result Run, PngImage Shot) Showcase(string? script = null, int frames = 120)
     {
         Skip.IfNot(GameProcess.HasXvfb(), "xvfb-run is not installed");
         var shot = Path.Combine(_data.FullName, "shot.png");
-        List<string> args = ["--scene", "showcase", "--frames", "120", "--screenshot", shot, "--data-dir", _data.FullName];
+        List<string> args = ["--scene", "showcase", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _data.FullName];
         if (script != null)
         {
             var file = Path.Combine(_data.FullName, "input.script");
@@ -51,5 +51,17 @@ public sealed class WindowTests : IDisposable
         // The dimmed scene: the bright floor is gone under the overlay, the pause panel is white.
         Assert.True(png.CountNear(244, 204, 158, tolerance: 16) < 2000, "the scene is not dimmed");
         Assert.True(png.CountNear(255, 255, 255, 500, 200, 780, 520, 12) > 20_000, "no pause panel");
+    }
+
+    [SkippableFact]
+    public void The_versus_button_shows_a_rewarded_house_ad_over_the_dimmed_game()
+    {
+        // Every load fills, so the ad is there once the service has started and loaded.
+        File.WriteAllText(Path.Combine(_data.FullName, "services.json"), "{ \"ads\": { \"fillRate\": 1 } }");
+
+        var (_, png) = Showcase("# the Versus button of the menu panel, after the first ad has loaded\n3.5 click 1480 610\n", frames: 300);
+
+        Assert.True(png.CountNear(244, 204, 158, tolerance: 16) < 2000, "the game is not dimmed under the ad");
+        Assert.True(png.CountNear(0xF7, 0xF7, 0xF7, 300, 350, 980, 500, 12) > 30_000, "no ad card");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Ads;
 using static Purrsuit.Game.Shell.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
@@ -9,6 +10,7 @@ namespace Purrsuit.Desktop.Showcase;
 public static class ShowcaseWidgets
 {
     public const string HidePressedLog = "Showcase: Hide pressed";
+    public const string RewardPlacement = "ShowcaseReward";
 
     public static void Build()
     {
@@ -28,6 +30,19 @@ public static class ShowcaseWidgets
         var versus = UiFactory.Button(panel, "Versus", new Vector2(0.5f, 1f), new Vector2(0, -390), new Vector2(360, 100), Sprite("button"), Versus, "VERSUS", 48);
         var badge = UiFactory.Element(versus, "Ad badge", new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(72, 72));
         UiFactory.Image(badge, Sprite("play"), Color.White).RaycastTarget = false;
+        // The badge promises an ad: the button asks for a rewarded house ad as every rewarded
+        // button of the game does, and says so when none is ready.
+        var ads = AdsManagerBuilder.Build().GetComponent<AdsManagerWrapper>()!;
+        ads.initialize(true);
+        versus.OnClick.AddListener(() =>
+        {
+            if (!ads.IsRewardedVideoAvailable())
+            {
+                ads.adNotAvailable.SetActive(true);
+                return;
+            }
+            ads.ShowRewardedVideo(() => heading.Value = "<color=#7E57C2FF>Rewarded!</color>", RewardPlacement, "1");
+        });
 
         Slider(panel);
         Toggle(panel);
