@@ -28,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowPass _shadows = new();
     private readonly ParticlePass _particles = new();
     private readonly TransparentQueue _transparent = new();
+    private readonly GpuFlush _flush = new();
     private long _frame;
     private bool _blending = true;
     private bool _reportedNoCamera;
@@ -75,6 +76,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             SetBlending(batch.Translucent);
             Submit(gpu, batch.Lit ? _shaders.LitMaterial : _shaders.UnlitMaterial, EngineColor.White, _textures.White, Matrix4x4.Identity);
         }
+        // The clear and the level's big merged meshes are most of the pixels: let the rasteriser
+        // start on them while the models are skinned and submitted.
+        _flush.Submit();
 
         var eye = camera.Transform.Position;
         _transparent.Clear();
@@ -99,6 +103,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
         SetBlending(true);
+        // And on the models while shadows, see-through surfaces, particles and the canvases are built.
+        _flush.Submit();
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();

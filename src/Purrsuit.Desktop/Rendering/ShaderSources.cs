@@ -35,8 +35,16 @@ internal static class ShaderSources
             // A weak fill from the opposite side and above keeps the shadowed sides colourful.
             float fill = max(dot(n, normalize(vec3(lightDir.x, 0.15, lightDir.z))), 0.0) * 0.2;
             vec3 ambient = ambientColor * mix(0.8, 1.12, n.y * 0.5 + 0.5);
-            float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.18;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.1;
+            // The fixed powers by multiplication: a software rasteriser computes pow as exp2 of
+            // log2, which costs far more per vertex and gives the same values.
+            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+            float h2 = h * h;
+            float h4 = h2 * h2;
+            float h8 = h4 * h4;
+            float h16 = h8 * h8;
+            float shine = h16 * h16 * h8 * 0.18;
+            float e = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = e * e * e * 0.1;
             fragTexCoord = vertexTexCoord + uvOffset;
             fragColor = vertexColor * colDiffuse;
             vec3 base = fragColor.rgb;
