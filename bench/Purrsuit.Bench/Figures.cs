@@ -8,6 +8,7 @@ public static class Figures
         new("listener_invoke_ns", CoreFigures.ListenerInvokeNs),
         new("prefs_set_p50_us", StorageFigures.PrefsSetP50Us),
         new("linecast_p50_ns", PhysicsFigures.LinecastP50Ns),
+        new("vision_refresh_us", VisionFigures.RefreshUs),
         new("astar_p50_us", NavigationFigures.AstarP50Us),
         new("level_load_ms", LevelFigures.LevelLoadMs),
         new("audio_synth_first_ms", AudioFigures.SynthFirstMs),

@@ -2,6 +2,7 @@ using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Core;
 
@@ -38,7 +39,7 @@ public sealed class GameStartBehaviour : Behaviour
         Application.RunInBackground = true;
 
         var context = new ServiceContext();
-        context.Install(new GameStateManager(), new Injector(context));
+        context.Install(new GameManager(), new GameStateManager(), new Injector(context));
         for (var i = 0; i < GameObject.ComponentCount; i++) context.Install(GameObject.GetComponentAt(i));
         context.Install(_timer);
         context.Apply();

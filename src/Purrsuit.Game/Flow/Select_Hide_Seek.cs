@@ -1,6 +1,9 @@
+using System.Numerics;
+using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Flow;
 
@@ -19,6 +22,52 @@ public sealed class Select_Hide_Seek : Behaviour
     public bool IsPlayerHiding = true;
 
     public Text? levelText;
+
+    /// <summary>The player's movement speed; a won round sets it to 0.</summary>
+    public float PlayerSpeed = 2f;
+
+    /// <summary>The AI units' movement speed; a won round sets it to 0.</summary>
+    public float EnemySpeed = 2f;
+
+    /// <summary>The round's AI seeker, set when it goes live.</summary>
+    public EnemyController? enemy;
+
+    /// <summary>Seconds between flips of the seeker's chase of the player.</summary>
+    public int enemyToggleValue = 10;
+
+    public AudioSource? CageOffAudioSource;
+    public AudioClip[] CageOffClip = [];
+
+    /// <summary>The cage-opened clip played next.</summary>
+    public int currentno;
+
+    private Action? _flipFollowing;
+
+    /// <summary>From now on flips the seeker's chase of the player every <see cref="enemyToggleValue"/> seconds, the first time at once.</summary>
+    public void Toggle()
+    {
+        _flipFollowing ??= FlipFollowing;
+        CancelInvoke(_flipFollowing);
+        // A zero period would flip every frame, so it is held to at least one second.
+        InvokeRepeating(_flipFollowing, 0f, Math.Max(1, enemyToggleValue));
+    }
+
+    /// <summary>Plays the cage-opened clips in turn at the cage's position.</summary>
+    public void CageUnlockedSound(Vector3 position)
+    {
+        if (CageOffAudioSource is null || CageOffClip.Length == 0) return;
+        CageOffAudioSource.Transform.Position = position;
+        if (currentno >= CageOffClip.Length) currentno = 0;
+        var clip = CageOffClip[currentno];
+        currentno++;
+        if (clip is not null) CageOffAudioSource.PlayOneShot(clip);
+    }
+
+    private void FlipFollowing()
+    {
+        if (enemy is null) return;
+        enemy.isfollowingPlayer = !enemy.isfollowingPlayer;
+    }
 
     static Select_Hide_Seek()
     {

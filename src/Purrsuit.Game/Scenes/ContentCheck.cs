@@ -5,6 +5,7 @@ using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Versus;
+using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.Levels;
 
 namespace Purrsuit.Game.Scenes;
@@ -34,6 +35,8 @@ public static class ContentCheck
                 foreach (var level in manifest.SinglePlayerLevels.Concat(manifest.MultiPlayerLevels))
                     Check(problems, LevelFileLoader.AssetName(level), () => LevelFileLoader.Load(level));
             }
+            foreach (var graph in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph })
+                Check(problems, BehaviourGraphLoader.AssetName(graph), () => BehaviourGraphLoader.Load(graph));
             Check(problems, "profile", () => Profile_data_asset.Load());
             Check(problems, "services", () => ServiceSettings.Load(null));
             Check(problems, "remote-values", () => RemoteValueSource.Load(null));

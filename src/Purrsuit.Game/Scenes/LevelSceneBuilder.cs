@@ -3,6 +3,7 @@ using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
 using Purrsuit.Game.World.Units;
@@ -107,16 +108,16 @@ public static class LevelSceneBuilder
 
     private static UnitView[] Units(LevelFile level, Transform parent)
     {
+        // Unit 0 of a round (the one nearest the origin) is the seeker whenever AI drives it.
         var seeker = NearestToOrigin(level);
+        var seekerGraph = BehaviourGraphLoader.Load(BehaviourGraphLoader.SeekerGraph);
+        var hiderGraph = BehaviourGraphLoader.Load(BehaviourGraphLoader.HiderGraph);
         var units = new UnitView[level.Units.Count];
         for (var i = 0; i < units.Length; i++)
         {
-            var unit = level.Units[i];
             var spawn = new GameObject(UnitPrefix + i);
-            Place(spawn, parent, unit.At, unit.Yaw, 0);
-            var model = i == seeker ? SeekerModel.Build() : CatModel.Build(unit.Skin ?? i % CatSkins.Count);
-            model.Transform.SetParent(spawn.Transform, false);
-            units[i] = spawn.AddComponent<UnitView>();
+            Place(spawn, parent, level.Units[i].At, level.Units[i].Yaw, 0);
+            units[i] = UnitBuilder.Build(spawn, i == seeker ? seekerGraph : hiderGraph);
         }
         return units;
     }

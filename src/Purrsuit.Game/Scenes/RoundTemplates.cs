@@ -86,8 +86,13 @@ public static class RoundTemplates
             b.Cylinder(new Vector3(x, 0.01f, 0.07f - MathF.Abs(x) * 0.4f), 0.025f, 0.025f, 0.004f, 8);
         }
         var go = new GameObject("Steps");
-        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("Paw print");
-        go.AddComponent<MeshRenderer>().Material = new Engine.Rendering.Material("Paw print") { Lit = false, Transparent = true };
+        // The hearing mediator turns a print by (90, yaw, 0), as for an upright decal; the flat
+        // print sits on a child turned back by -90 so that it still lies on the floor.
+        var print = new GameObject("Print");
+        print.Transform.SetParent(go.Transform, false);
+        print.Transform.LocalEulerAngles = new Vector3(-90f, 0, 0);
+        print.AddComponent<MeshFilter>().Mesh = b.ToMesh("Paw print");
+        print.AddComponent<MeshRenderer>().Material = new Engine.Rendering.Material("Paw print") { Lit = false, Transparent = true };
         return go;
     }
 

@@ -68,8 +68,8 @@ public sealed class StartUpTests : IDisposable
         _game.Step(3);
         Assert.Equal(3, ticks);
 
-        // Disabled, it no longer listens: a second end-of-round event reaches nobody.
-        Assert.Null(StaticEvents.OnGameComplete);
+        // Disabled, it no longer listens (the level's units still do, to stop their agents).
+        Assert.DoesNotContain(StaticEvents.OnGameComplete?.GetInvocationList() ?? [], d => d.Target == entry);
 
         entry.Enabled = true;
         _game.Step(2);

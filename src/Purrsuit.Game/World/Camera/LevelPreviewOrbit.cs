@@ -17,10 +17,10 @@ public sealed class LevelPreviewOrbit : Behaviour
     public const float DegreesPerSecond = 6f;
 
     /// <summary>The half-size of level the default camera offset shows whole.</summary>
-    public const float FittedHalfSize = 8f;
+    public const float FittedHalfSize = 6.5f;
 
     /// <summary>How close a small level brings the camera, as a share of its default distance.</summary>
-    public const float MinimumDistanceFactor = 0.6f;
+    public const float MinimumDistanceFactor = 0.75f;
 
     private Vector3 _offset;
     private Vector3 _centre;

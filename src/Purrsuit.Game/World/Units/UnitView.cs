@@ -1,12 +1,154 @@
+using Purrsuit.Engine.Animation;
+using Purrsuit.Engine.Navigation;
+using Purrsuit.Engine.Physics;
+using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Versus;
+using Purrsuit.Game.World.AI;
+using Purrsuit.Game.World.Characters;
+using Purrsuit.Game.World.Vision;
 
 namespace Purrsuit.Game.World.Units;
 
 /// <summary>
-/// A unit of a level (a cat or the seeker) as the level lists it. Its controller, body, vision
-/// and animation are added with the units themselves; the level only needs to know where each
-/// unit stands.
+/// A cat or the seeker on the level: its body, vision, name label and behaviour graph, and the
+/// flags the round reads. Only seekers see (their vision objects are on) and only victims can be
+/// seen (they stand on the "Victim" layer).
 /// </summary>
-public sealed class UnitView : Behaviour
+public sealed class UnitView : AnimationUnitView
 {
+    private readonly Action _onGameComplete;
+
+    public UnitView()
+    {
+        _onGameComplete = OnGameComplete;
+    }
+
+    public event Action<Node>? NodeEntered;
+
+    public GameObject speedTrail = null!;
+    public RadarView _radar = null!;
+    public CircleRadarView _circleRadar = null!;
+    public Animator _enemyBehaviour = null!;
+    public GameObject PoliceObject = null!;
+    public SkinnedMeshRenderer _meshRenderer = null!;
+    public GameObject? _shadow;
+    public GameObject? _NameCANVAS;
+    public GameObject? _Name_Main_CANVAS;
+    public bool IsExpose;
+    public CapsuleCollider _capsuleCollider = null!;
+    public NavMeshAgent MeshAgent = null!;
+    public bool isPlayer;
+    public bool isEnemyDead;
+    public bool _isVictim;
+    public bool _isVissible;
+    public bool _IsInvisible;
+    public GameObject originalSight = null!;
+    public GameObject rewardedSight = null!;
+    public CharacterSelection _CharacterSelection = null!;
+    public Text NameText = null!;
+    public string name_string = "";
+    public bool nameassigned;
+
+    /// <summary>Stands in for the vision objects when set, so a test can decide what this unit sees.</summary>
+    internal Func<Collider?>? SeenVictimSource;
+
+    public bool IsVictim
+    {
+        get => _isVictim;
+        set
+        {
+            _isVictim = value;
+            GameObject.Layer = LayerUtils.GetVictimLayer(value);
+            SetVisionActive(!value);
+        }
+    }
+
+    public bool IsVissible
+    {
+        get => _isVissible;
+        set
+        {
+            _isVissible = value;
+            if (_meshRenderer is not null) _meshRenderer.Enabled = value;
+            _shadow?.SetActive(value);
+            _NameCANVAS?.SetActive(value);
+        }
+    }
+
+    public bool IsInvisible
+    {
+        get => _IsInvisible;
+        set => _IsInvisible = value;
+    }
+
+    public float Radius => _capsuleCollider is null ? 0f : _capsuleCollider.Radius;
+
+    public override void Die()
+    {
+        base.Die();
+        // A caught unit lies in its cage in plain view, whatever its visibility flag says.
+        if (_meshRenderer is not null) _meshRenderer.Enabled = true;
+        if (_enemyBehaviour is not null) _enemyBehaviour.Enabled = false;
+        IsVictim = false;
+        SetVisionActive(false);
+    }
+
+    public void FireNodeEnter(Node node) => NodeEntered?.Invoke(node);
+
+    /// <summary>Back to the graph's entry node, held there until that node runs.</summary>
+    public void RestartNodes()
+    {
+        if (_enemyBehaviour is null) return;
+        _enemyBehaviour.Rebind();
+        _enemyBehaviour.Speed = 0f;
+    }
+
+    /// <summary>A victim's collider in the cone, else in the circle; never anything for a victim.</summary>
+    public Collider? GetSeenVictim()
+    {
+        if (_isVictim) return null;
+        if (SeenVictimSource is not null) return SeenVictimSource();
+        var seen = _radar is null ? null : _radar.GetSeenVictim();
+        if (seen is null && _circleRadar is not null) seen = _circleRadar.GetSeenVictim();
+        return seen;
+    }
+
+    public void SetOutline(Material[] materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        if (_meshRenderer is null) return;
+        var list = _meshRenderer.Materials;
+        ArrayUtils.AddRange(ref list, materials.Length, materials);
+        _meshRenderer.Materials = list;
+    }
+
+    protected override void Awake()
+    {
+        if (_enemyBehaviour is not null) _enemyBehaviour.Enabled = false;
+    }
+
+    protected override void OnEnable() => StaticEvents.OnGameComplete += _onGameComplete;
+
+    protected override void OnDisable() => StaticEvents.OnGameComplete -= _onGameComplete;
+
+    protected override void Start()
+    {
+        if (NameLists.instance is { should_Hide_names: true }) _Name_Main_CANVAS?.SetActive(false);
+    }
+
+    private void OnGameComplete()
+    {
+        if (MeshAgent is null || MeshAgent.IsDestroyed) return;
+        MeshAgent.Velocity = System.Numerics.Vector3.Zero;
+        MeshAgent.IsStopped = true;
+    }
+
+    private void SetVisionActive(bool active)
+    {
+        if (_radar is not null) _radar.GameObject.SetActive(active);
+        if (_circleRadar is not null) _circleRadar.GameObject.SetActive(active);
+    }
 }

@@ -1,0 +1,39 @@
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+
+namespace Purrsuit.Game.World.Characters;
+
+/// <summary>Random cat and footstep sounds for the models' animation events, from a source of its own.</summary>
+public sealed class CatSoundManager : Behaviour
+{
+    public AudioClip[] catSounds = [];
+    public AudioClip[] footstepSounds = [];
+    public AudioSource audioSource = null!;
+
+    protected override void Awake()
+    {
+        audioSource = GameObject.AddComponent<AudioSource>();
+        audioSource.PlayOnAwake = false;
+        audioSource.Loop = false;
+        audioSource.Volume = 1f;
+        Debug.Log("AudioSource initialized on " + GameObject.Name);
+    }
+
+    public void PlayRandomCatSound() => PlayRandom(catSounds, "cat", "Playing random cat sound: ");
+
+    public void PlayRandomFootstepSound() => PlayRandom(footstepSounds, "footstep", "Playing random footstep sound: ");
+
+    private void PlayRandom(AudioClip[] clips, string kind, string line)
+    {
+        if (clips.Length == 0)
+        {
+            Debug.LogWarning("The " + kind + "-sound list of " + GameObject.Name + " is empty.");
+            return;
+        }
+        var clip = clips[Rng.Range(0, clips.Length)];
+        audioSource.PlayOneShot(clip);
+        Debug.Log(line + clip.Name);
+    }
+}

@@ -1,0 +1,56 @@
+using Purrsuit.Engine.Animation;
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
+
+namespace Purrsuit.Game.World.Characters;
+
+/// <summary>The seeker model's reactions: it cheers when the round is won, slumps when it is lost and lunges at every catch.</summary>
+public sealed class PoliceManEventHandler : Behaviour
+{
+    public Animator anim = null!;
+    public AudioSource? policeAttackSound;
+    public AudioSource? footStepsSound;
+    public Select_Hide_Seek? select;
+
+    protected override void Start() => select = Select_Hide_Seek.instance;
+
+    protected override void OnEnable()
+    {
+        StaticEvents.OnGameFail += GameFail;
+        StaticEvents.OnGameComplete += GameComplete;
+        StaticEvents.OnPoliceManAttack += Attack;
+    }
+
+    protected override void OnDisable()
+    {
+        StaticEvents.OnGameFail -= GameFail;
+        StaticEvents.OnGameComplete -= GameComplete;
+        StaticEvents.OnPoliceManAttack -= Attack;
+    }
+
+    public void PlayAttackSound() => policeAttackSound?.Play();
+
+    public void PlayFootStepSound() => footStepsSound?.Play();
+
+    private void GameFail()
+    {
+        Debug.LogError("PoliceMan Failed");
+        anim.SetTrigger(BodyStates.LossHash);
+    }
+
+    private void GameComplete()
+    {
+        if (select is not null)
+        {
+            select.PlayerSpeed = 0;
+            select.EnemySpeed = 0;
+        }
+        Log.Info("PoliceMan Win");
+        anim.SetTrigger(BodyStates.WinHash);
+    }
+
+    private void Attack() => anim.SetTrigger(BodyStates.AttackHash);
+}
