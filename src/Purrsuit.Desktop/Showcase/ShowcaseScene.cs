@@ -9,7 +9,8 @@ namespace Purrsuit.Desktop.Showcase;
 
 /// <summary>
 /// Everything the game is drawn with, in one place to look at: the room with every cat skin, the
-/// seeker and his vision fan, and over it every widget, every sprite and a gallery of tweens.
+/// seeker and his vision fan, the garden behind it alive with a seeker and hiders, and over it
+/// every widget, every sprite and a gallery of tweens.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -17,8 +18,9 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
-        RenderingDemo.Build();
+        var camera = RenderingDemo.Build();
         SightBlocker();
+        ShowcaseLiveRoom.Build(camera);
         ShowcaseHud.Build();
         ShowcaseWidgets.Build();
         ShowcaseGallery.Build();

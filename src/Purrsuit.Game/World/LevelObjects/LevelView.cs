@@ -25,6 +25,12 @@ public sealed class LevelView : Behaviour
     public DoorView[] Doors = [];
     public float Duration;
 
+    /// <summary>
+    /// A level opened by itself hands over to the game (see <see cref="Awake"/>); a scene that
+    /// only borrows a level view, such as the showcase's live room, turns this off.
+    /// </summary>
+    public bool OpensTheGameWhenAlone = true;
+
     static LevelView()
     {
         StaticReset.Register(static () =>
@@ -44,7 +50,7 @@ public sealed class LevelView : Behaviour
         }
         Instance = this;
         PutNearestToOriginFirst(Units);
-        if (SceneManager.ActiveScene.BuildIndex > 0 && SceneManager.SceneCount == 1) OpenThroughTheGame();
+        if (OpensTheGameWhenAlone && SceneManager.ActiveScene.BuildIndex > 0 && SceneManager.SceneCount == 1) OpenThroughTheGame();
     }
 
     protected override void OnEnable() => StaticEvents.OnRevive += OnRevive;
