@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Physics;
+using Purrsuit.Engine.Rendering;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
@@ -38,6 +39,8 @@ public sealed class PlayerController : IDisposable
         injector.Inject(_playerStateManager);
         unit.GameObject.Name = "Player";
         if (powerups is not null) powerups.playerController = unit;
+        // The player's own cat wears a light rim, so it is found at a glance among the others.
+        if (unit._meshRenderer is { } body && body.GetComponent<OutlineEffect>() is null) body.GameObject.AddComponent<OutlineEffect>();
     }
 
     public UnitView View => _view;
