@@ -21,7 +21,7 @@ public static class LevelFigures
         using var host = new HeadlessHost(scenes, new MemoryPreferenceStore(), ContentFolder.BesideProgram());
         // The level goes on top of another scene, as it does in a round (alone it would hand over to the splash).
         SceneManager.CreateScene("Bench");
-        var largest = Largest(scenes);
+        var largest = LargestLevel(scenes);
         var samples = new double[15];
         for (var i = -1; i < samples.Length; i++)
         {
@@ -36,7 +36,8 @@ public static class LevelFigures
         return Stats.Format(Stats.Percentile(samples, 50), "ms");
     }
 
-    private static int Largest(IReadOnlyList<SceneDefinition> scenes)
+    /// <summary>The build index of the shipped level with the most floor (needs a running engine).</summary>
+    public static int LargestLevel(IReadOnlyList<SceneDefinition> scenes)
     {
         var best = -1;
         var bestArea = 0f;

@@ -11,6 +11,7 @@ public sealed class PhysicsWorld
 {
     private readonly List<Collider> _all = new(256);
     private readonly List<Collider> _dynamic = new(64);
+    private long _syncedAtChange = -1;
     private readonly List<Collider> _found = new(64);
     private readonly TriggerTracker _triggers;
     private int _nextId = 1;
@@ -45,6 +46,7 @@ public sealed class PhysicsWorld
         _all.Add(c);
         if (!c.IsStatic) AddDynamic(c);
         c.Repose(force: true);
+        _syncedAtChange = -1;
         Grid.Insert(c);
     }
 
@@ -90,6 +92,10 @@ public sealed class PhysicsWorld
 
     internal void SyncDynamic()
     {
+        // Queries come in runs (every ray of every vision cone in a frame); unless something moved
+        // in between, the poses read for the first one still hold for the rest.
+        if (_syncedAtChange == Scenes.Transform.ChangeCount) return;
+        _syncedAtChange = Scenes.Transform.ChangeCount;
         for (var i = 0; i < _dynamic.Count; i++)
         {
             var c = _dynamic[i];

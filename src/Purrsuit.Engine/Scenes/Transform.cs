@@ -10,17 +10,55 @@ public sealed class Transform : Component
 {
     private readonly List<Transform> _children = [];
     private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>
+    /// Goes up whenever any transform anywhere moves, turns, scales or changes parent, so a
+    /// cache of world poses (the physics world's) can tell in one comparison that nothing moved.
+    /// </summary>
+    public static long ChangeCount { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            ChangeCount++;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            ChangeCount++;
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            ChangeCount++;
+        }
     }
 
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            ChangeCount++;
+        }
+    }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
