@@ -10,6 +10,7 @@ public static class Figures
         new("linecast_p50_ns", PhysicsFigures.LinecastP50Ns),
         new("vision_cone_refresh_us", VisionFigures.RefreshUs),
         new("vision_refresh_us", UnitFigures.VisionRefreshUs),
+        new("vision_round_us", UnitFigures.VisionRoundUs),
         new("units_alloc_bytes", UnitFigures.UnitsAllocBytes),
         new("astar_p50_us", NavigationFigures.AstarP50Us),
         new("level_load_ms", LevelFigures.LevelLoadMs),

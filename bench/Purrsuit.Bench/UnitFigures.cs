@@ -24,22 +24,30 @@ public static class UnitFigures
     private const int UnitCount = 12;
 
     /// <summary>
-    /// Every cone and circle of a 12-unit level, all switched on, per frame (each shape refreshes
-    /// on alternate frames), the units turning so every refresh changes its mesh; microseconds,
-    /// median of frame pairs with the vision on less the same pairs with it off.
+    /// Every cone and circle of a 12-unit level, all twelve units seeing at once (each shape
+    /// refreshes on alternate frames), the units turning so every refresh changes its mesh, per
+    /// frame; microseconds, median of frame pairs with the vision on less the same pairs off.
     /// </summary>
-    public static string VisionRefreshUs()
+    public static string VisionRefreshUs() => VisionUs(seeing: UnitCount);
+
+    /// <summary>The same with only unit 0 seeing, as in a round (one seeker among victims).</summary>
+    public static string VisionRoundUs() => VisionUs(seeing: 1);
+
+    private static string VisionUs(int seeing)
     {
         using var level = new BenchLevel();
         var units = level.Units;
-        foreach (var unit in units) unit.IsVictim = false;
+        for (var i = 0; i < seeing; i++) units[i].IsVictim = false;
         level.Host.Step(2);
         double FramePair(bool on)
         {
             for (var i = 0; i < units.Length; i++)
             {
-                units[i]._radar.Enabled = on;
-                units[i]._circleRadar.Enabled = on;
+                if (i < seeing)
+                {
+                    units[i]._radar.Enabled = on;
+                    units[i]._circleRadar.Enabled = on;
+                }
                 units[i].Rotation += 7f;
             }
             var started = Stopwatch.GetTimestamp();
