@@ -31,6 +31,7 @@ internal sealed unsafe class GpuMesh
 
     private int Version { get; set; } = int.MinValue;
     private int TopologyVersion { get; set; } = int.MinValue;
+    private int SurfaceVersion { get; set; } = int.MinValue;
 
     /// <summary>Brings the card's copy up to date with the engine mesh; false when it cannot be drawn.</summary>
     public bool Refresh()
@@ -42,6 +43,7 @@ internal sealed unsafe class GpuMesh
             Unload();
             Version = Source.Version;
             TopologyVersion = Source.TopologyVersion;
+            SurfaceVersion = Source.SurfaceVersion;
             var problem = Source.Validate() ?? (Source.VertexCount > MaxVertices ? Source.Name + ": " + Source.VertexCount + " vertices, more than one draw can index." : null);
             if (problem != null)
             {
@@ -50,18 +52,24 @@ internal sealed unsafe class GpuMesh
             }
             if (Source.VertexCount == 0 || Source.Indices.Length == 0) return false;
             Allocate();
-            WriteVertices();
+            WriteShape();
+            WriteSurface();
             WriteIndices();
             Raylib.UploadMesh(ref _mesh, Source.IsDynamic);
             _uploaded = true;
             return IsDrawable;
         }
         Version = Source.Version;
-        WriteVertices();
         var n = _mesh.VertexCount;
+        // A posed skin moves its shape every frame while its colours and texture stay put.
+        var shapeOnly = SurfaceVersion == Source.SurfaceVersion;
+        SurfaceVersion = Source.SurfaceVersion;
+        WriteShape();
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, n * 12, 0);
-        Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, n * 8, 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, n * 12, 0);
+        if (shapeOnly) return IsDrawable;
+        WriteSurface();
+        Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, n * 8, 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, n * 4, 0);
         return IsDrawable;
     }
@@ -89,18 +97,13 @@ internal sealed unsafe class GpuMesh
         };
     }
 
-    private void WriteVertices()
+    private void WriteShape()
     {
         var n = _mesh.VertexCount;
         var positions = Source.Vertices;
         var normals = Source.Normals;
-        var uvs = Source.Uvs;
-        var colors = Source.Colors;
         var v = _mesh.Vertices;
         var nn = _mesh.Normals;
-        var t = _mesh.TexCoords;
-        var c = _mesh.Colors;
-        var translucent = false;
         for (var i = 0; i < n; i++)
         {
             var p = positions[i];
@@ -111,6 +114,19 @@ internal sealed unsafe class GpuMesh
             nn[i * 3] = normal.X;
             nn[i * 3 + 1] = normal.Y;
             nn[i * 3 + 2] = normal.Z;
+        }
+    }
+
+    private void WriteSurface()
+    {
+        var n = _mesh.VertexCount;
+        var uvs = Source.Uvs;
+        var colors = Source.Colors;
+        var t = _mesh.TexCoords;
+        var c = _mesh.Colors;
+        var translucent = false;
+        for (var i = 0; i < n; i++)
+        {
             var uv = i < uvs.Length ? uvs[i] : default;
             t[i * 2] = uv.X;
             t[i * 2 + 1] = uv.Y;

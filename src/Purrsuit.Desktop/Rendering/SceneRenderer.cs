@@ -142,12 +142,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Only the far side of the inflated hull is drawn, so it shows as a rim around the body;
-    // details after the mesh's silhouette triangles get none.
+    // details after the mesh's silhouette triangles get none. A mesh with a coarse outline hull
+    // is traced around that instead: the rim is as wide, for far fewer triangles.
     private void DrawOutline(GpuMesh gpu, EngineMaterial material, Matrix4x4 world)
     {
         var mirrored = world.GetDeterminant() < 0;
         Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
         _shaders.SetOutlineWidth(material.OutlineWidth);
+        if (gpu.Source.OutlineHull is { } hull && _meshes.Get(hull, _frame) is { } hullGpu)
+        {
+            Submit(hullGpu, _shaders.OutlineMaterial, material.OutlineColor, _textures.White, world);
+            Rlgl.SetCullFace(CullFront);
+            return;
+        }
         var mesh = gpu.Mesh;
         var silhouette = gpu.Source.SilhouetteTriangleCount;
         if (silhouette >= 0 && silhouette < mesh.TriangleCount) mesh.TriangleCount = silhouette;

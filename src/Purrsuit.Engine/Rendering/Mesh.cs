@@ -33,6 +33,9 @@ public sealed class Mesh
     /// <summary>Moves whenever any vertex data changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Moves when texture coordinates or colours may have changed (not when only the shape moved).</summary>
+    public int SurfaceVersion { get; private set; }
+
     /// <summary>Moves when the triangles or the number of vertices change (a host must upload anew).</summary>
     public int TopologyVersion { get; private set; }
 
@@ -99,16 +102,33 @@ public sealed class Mesh
     /// </summary>
     public int SilhouetteTriangleCount { get; set; } = -1;
 
+    /// <summary>
+    /// A coarse closed shape lying just outside the silhouette, drawn for the outline instead of the
+    /// silhouette triangles: the rim is a pixel or two wide, so a few hundred triangles trace it as
+    /// well as the full surface does. Null outlines the mesh itself.
+    /// </summary>
+    public Mesh? OutlineHull { get; set; }
+
     public int VertexCount => _vertices.Length;
     public int TriangleCount => _indices.Length / 3;
 
     /// <summary>Call after writing into the arrays in place.</summary>
-    public void MarkDirty() => Version++;
+    public void MarkDirty()
+    {
+        Version++;
+        SurfaceVersion++;
+    }
+
+    /// <summary>
+    /// Call after writing only positions and normals in place (a posed skin, say): a host may then
+    /// leave its copy of the texture coordinates and colours as it is.
+    /// </summary>
+    public void MarkShapeDirty() => Version++;
 
     /// <summary>Call after changing the indices in place.</summary>
     public void MarkTopologyDirty()
     {
-        Version++;
+        MarkDirty();
         TopologyVersion++;
     }
 

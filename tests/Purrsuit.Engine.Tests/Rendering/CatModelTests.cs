@@ -125,6 +125,27 @@ public sealed class CatModelTests : IDisposable
         }
     }
 
+    // The host re-sends colours only when the drawn mesh's surface version moves: a new pose
+    // alone must not move it, colours rewritten in the bind mesh must.
+    [Fact]
+    public void A_pose_changes_only_the_shape_and_recoloured_fur_reaches_the_drawn_mesh()
+    {
+        var renderer = CatModel.Build(0).GetComponent<SkinnedMeshRenderer>()!;
+        var drawn = renderer.GetMesh()!;
+        var (version, surface) = (drawn.Version, drawn.SurfaceVersion);
+        renderer.Bones[IndexOf(renderer, "Head")].LocalEulerAngles += new Vector3(0, 30f, 0);
+        renderer.BakeMesh();
+        Assert.True(drawn.Version > version);
+        Assert.Equal(surface, drawn.SurfaceVersion);
+
+        var bind = renderer.SharedMesh!;
+        Array.Fill(bind.Colors!, Color.White);
+        bind.MarkDirty();
+        renderer.BakeMesh();
+        Assert.NotEqual(surface, drawn.SurfaceVersion);
+        Assert.All(drawn.Colors!, c => Assert.Equal(Color.White, c));
+    }
+
     private static int IndexOf(SkinnedMeshRenderer r, string bone)
     {
         for (var i = 0; i < r.Bones.Count; i++)

@@ -30,6 +30,33 @@ public sealed class MeshTests
         Assert.True(mesh.Version > version + 3);
     }
 
+    // A host re-sends texture coordinates and colours only when the surface version moves, so
+    // every change that could touch them must move it; a pose written in place need not.
+    [Fact]
+    public void Only_a_change_of_shape_alone_leaves_the_surface_version_where_it_was()
+    {
+        var mesh = Quad();
+        Action<Mesh>[] surfaceChanges =
+        [
+            m => m.Uvs = new Vector2[4],
+            m => m.Colors = null,
+            m => m.MarkDirty(),
+            m => m.MarkTopologyDirty(),
+            m => m.Indices = [0, 1, 2],
+        ];
+        foreach (var change in surfaceChanges)
+        {
+            var surface = mesh.SurfaceVersion;
+            change(mesh);
+            Assert.NotEqual(surface, mesh.SurfaceVersion);
+        }
+
+        var (version, unchanged) = (mesh.Version, mesh.SurfaceVersion);
+        mesh.MarkShapeDirty();
+        Assert.Equal(version + 1, mesh.Version);
+        Assert.Equal(unchanged, mesh.SurfaceVersion);
+    }
+
     [Theory]
     [InlineData(new[] { 0, 1, 2, 0, 2 }, "whole triangles")]
     [InlineData(new[] { 0, 1, 4 }, "outside the 4 vertices")]

@@ -70,9 +70,22 @@ public static class CatModel
             r.On(tail[i], skin.Fur, painter.Tail).Capsule(Vector3.Zero, new Vector3(0, 0.13f, 0), radius, 6, 1);
         }
         r.Mesh.EndSilhouette();
+        // The outline is traced around a coarse copy of the silhouette, its faces just outside the
+        // smooth parts: about half the triangles, and the rim reads the same.
+        r.HullOn(body).HullSphere(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.28f), 7, 12);
+        r.HullOn(head).HullSphere(Vector3.Zero, new Vector3(0.3f, 0.265f, 0.27f), 8, 14);
+        foreach (var leg in legs)
+        {
+            var b = r.HullOn(leg);
+            b.HullCapsule(Vector3.Zero, new Vector3(0, -0.1f, 0), 0.072f, 5, 1);
+            b.HullSphere(new Vector3(0, -0.14f, 0.025f), new Vector3(0.08f, 0.055f, 0.095f), 3, 5);
+        }
+        for (var i = 0; i < tail.Length; i++) r.HullOn(tail[i]).HullCapsule(Vector3.Zero, new Vector3(0, 0.13f, 0), 0.052f - 0.005f * i, 5, 1);
         var face = r.On(head, skin.Fur, painter.Muzzle);
-        face.Sphere(new Vector3(-0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 4, 8);
-        face.Sphere(new Vector3(0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 4, 8);
+        FrontHalf(face, new Vector3(-0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 2, 8);
+        face = r.On(head, skin.Fur, painter.Muzzle);
+        FrontHalf(face, new Vector3(0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 2, 8);
+        face = r.On(head, skin.Fur, painter.Muzzle);
         face.Sphere(new Vector3(0, -0.12f, 0.205f), new Vector3(0.048f, 0.038f, 0.042f), 3, 6);
         r.On(head, skin.Nose).Sphere(new Vector3(0, -0.047f, 0.27f), new Vector3(0.038f, 0.026f, 0.022f), 3, 6);
         for (var i = 0; i < eyes.Length; i++) Eye(r, eyes[i], skin, i == 0 ? -1f : 1f, 1.15f);
@@ -116,6 +129,11 @@ public static class CatModel
         foreach (var leg in legs) r.On(leg, Shade(skin.Fur, 0.95f)).Sphere(new Vector3(0, -0.055f, 0.03f), new Vector3(0.075f, 0.055f, 0.09f), 4, 8);
         r.On(tail[0], skin.Fur).Sphere(Vector3.Zero, 0.055f, 4, 6);
         r.Mesh.EndSilhouette();
+        r.HullOn(body).HullSphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.34f), 7, 12);
+        r.HullOn(head).HullSphere(Vector3.Zero, new Vector3(0.27f, 0.245f, 0.25f), 8, 14);
+        foreach (var ear in ears) r.HullOn(ear).HullSphere(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.03f), 3, 6);
+        foreach (var leg in legs) r.HullOn(leg).HullSphere(new Vector3(0, -0.055f, 0.03f), new Vector3(0.075f, 0.055f, 0.09f), 3, 6);
+        r.HullOn(tail[0]).HullSphere(Vector3.Zero, 0.055f, 3, 5);
         var cheeks = r.On(head, belly);
         cheeks.Sphere(new Vector3(-0.12f, -0.075f, 0.15f), new Vector3(0.1f, 0.085f, 0.085f), 5, 8);
         cheeks.Sphere(new Vector3(0.12f, -0.075f, 0.15f), new Vector3(0.1f, 0.085f, 0.085f), 5, 8);
@@ -136,20 +154,36 @@ public static class CatModel
         var outer = r.On(ear, skin.Fur, painter.Ear);
         outer.Transform = Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateScale(1f, 1f, 0.5f);
         outer.Cone(Vector3.Zero, radius, height, 4);
+        var hull = r.HullOn(ear);
+        hull.Transform = outer.Transform;
+        hull.Cone(Vector3.Zero, radius, height, 4);
         var inner = r.On(ear, skin.EarInner);
         inner.Transform = Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateScale(1f, 1f, 0.3f) * Matrix4x4.CreateTranslation(0, 0.01f, 0.03f);
         inner.Cone(Vector3.Zero, radius * 0.62f, height * 0.7f, 4);
+        // The pink inside stands a little proud of the ear's front, so the hull has it too.
+        hull = r.HullOn(ear);
+        hull.Transform = inner.Transform;
+        hull.Cone(Vector3.Zero, radius * 0.62f, height * 0.7f, 4);
     }
 
     // A coloured iris, a big dark pupil and two white highlights up and to the outside; they are
     // a few pixels across, so coarse spheres look the same.
     internal static void Eye(RigBuilder r, Transform eye, CatSkin skin, float side, float scale)
     {
-        r.On(eye, skin.Eyes).Sphere(Vector3.Zero, new Vector3(0.068f, 0.084f, 0.034f) * scale, 4, 8);
-        r.On(eye, Rgb(0x1B1B1F)).Sphere(new Vector3(0, -0.004f, 0.016f) * scale, new Vector3(0.044f, 0.062f, 0.026f) * scale, 4, 8);
+        FrontHalf(r.On(eye, skin.Eyes), Vector3.Zero, new Vector3(0.068f, 0.084f, 0.034f) * scale, 2, 8);
+        FrontHalf(r.On(eye, Rgb(0x1B1B1F)), new Vector3(0, -0.004f, 0.016f) * scale, new Vector3(0.044f, 0.062f, 0.026f) * scale, 2, 8);
         var shine = r.On(eye, Color.White);
         shine.Sphere(new Vector3(side * 0.02f, 0.03f, 0.036f) * scale, 0.021f * scale, 2, 6);
         shine.Sphere(new Vector3(-side * 0.018f, -0.027f, 0.034f) * scale, 0.01f * scale, 2, 4);
+    }
+
+    // The half of an ellipsoid facing +Z, for parts whose back half sits inside the head (the
+    // eyes, the muzzle): the hidden half would only cost triangles.
+    private static void FrontHalf(MeshBuilder b, Vector3 center, Vector3 radii, int rings, int segments)
+    {
+        // The sphere's pole (+Y) turned to face forward (+Z).
+        b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center);
+        b.Sphere(Vector3.Zero, new Vector3(radii.X, radii.Z, radii.Y), rings, segments, 0f, MathF.PI / 2f);
     }
 
     internal static GameObject Finish(RigBuilder r, BodyRig rig, float shadowRadius)

@@ -20,10 +20,11 @@ public static class PickupModels
         var upright = Matrix4x4.CreateRotationX(MathF.PI / 2f);
         var b = new MeshBuilder { Color = Shade(Palette.Coin, 0.85f) };
         b.Transform = upright * Matrix4x4.CreateTranslation(0, 0, -0.045f) * lean;
-        b.Cylinder(Vector3.Zero, radius, radius, 0.09f, 24);
+        // A coin is a couple of dozen pixels across: sixteen sides still read as a circle.
+        b.Cylinder(Vector3.Zero, radius, radius, 0.09f, 16);
         b.Color = Palette.Coin;
         b.Transform = upright * Matrix4x4.CreateTranslation(0, 0, -0.052f) * lean;
-        b.Cylinder(Vector3.Zero, radius * 0.8f, radius * 0.8f, 0.104f, 24);
+        b.Cylinder(Vector3.Zero, radius * 0.8f, radius * 0.8f, 0.104f, 16);
         b.Color = Rgb(0xFFE082);
         b.Transform = lean;
         b.Star(radius * 0.42f, radius * 0.2f, 0.12f);

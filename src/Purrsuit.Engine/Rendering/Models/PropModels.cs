@@ -70,12 +70,14 @@ public static class PropModels
     /// <summary>A round bushy plant in a terracotta pot.</summary>
     public static GameObject Plant()
     {
+        // A level stands many of these about, each a few dozen pixels across: the pot and its
+        // leaf clumps have as few facets as still read round at that size.
         var b = new MeshBuilder { Color = Pot };
-        b.Cylinder(Vector3.Zero, 0.22f, 0.3f, 0.45f, 14);
+        b.Cylinder(Vector3.Zero, 0.22f, 0.3f, 0.45f, 10);
         b.Color = Shade(Pot, 0.88f);
-        b.Torus(new Vector3(0, 0.45f, 0), 0.3f, 0.045f, 14, 5);
+        b.Torus(new Vector3(0, 0.45f, 0), 0.3f, 0.045f, 10, 4);
         b.Color = Rgb(0x5D4037);
-        b.Disc(new Vector3(0, 0.43f, 0), 0.27f, 14);
+        b.Disc(new Vector3(0, 0.43f, 0), 0.27f, 10);
         var leaf = Mix(Palette.Plant, Color.White, 0.12f);
         (Vector3 At, float R, bool Light)[] clumps =
         [
@@ -85,7 +87,7 @@ public static class PropModels
         foreach (var (at, radius, light) in clumps)
         {
             b.Color = light ? leaf : Palette.Plant;
-            b.Sphere(at, radius, 5, 8);
+            b.Sphere(at, radius, 4, 7);
         }
         return PropFactory.Make("Plant", b, true, true);
     }

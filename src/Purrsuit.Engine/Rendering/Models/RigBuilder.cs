@@ -23,6 +23,9 @@ internal sealed class RigBuilder
     public Transform Pivot { get; }
     public MeshBuilder Mesh { get; } = new();
 
+    /// <summary>The coarse outline hull; left empty, the model outlines its own silhouette.</summary>
+    public MeshBuilder Hull { get; } = new();
+
     public Transform AddBone(string name, Transform parent, Vector3 position, Vector3 eulerDegrees)
     {
         var bone = new GameObject(name).Transform;
@@ -44,6 +47,14 @@ internal sealed class RigBuilder
         return Mesh;
     }
 
+    /// <summary>What is added to the outline hull next belongs to <paramref name="bone"/>.</summary>
+    public MeshBuilder HullOn(Transform bone)
+    {
+        Hull.Bone = _bones.IndexOf(bone);
+        Hull.Transform = Matrix4x4.Identity;
+        return Hull;
+    }
+
     /// <summary>Where a bone-space point of <paramref name="bone"/> sits on the whole model.</summary>
     public Vector3 ModelPoint(Transform bone, Vector3 local) =>
         Vector3.Transform(local, bone.LocalToWorldMatrix * Root.Transform.WorldToLocalMatrix);
@@ -52,6 +63,7 @@ internal sealed class RigBuilder
     {
         var renderer = Root.AddComponent<SkinnedMeshRenderer>();
         renderer.SetSkin(Mesh.ToMesh(meshName), Mesh.BonesToArray(), _bones.ToArray());
+        if (Hull.VertexCount > 0) renderer.SetOutlineHull(Hull.ToMesh(meshName + " hull"), Hull.BonesToArray());
         renderer.Material = material;
         return renderer;
     }

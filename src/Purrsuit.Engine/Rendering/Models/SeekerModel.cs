@@ -72,6 +72,7 @@ public static class SeekerModel
         r.On(tail[0], Fur).Capsule(Vector3.Zero, new Vector3(0, 0.14f, 0), 0.045f, 6, 1);
         Cap(r, head, silhouette: true);
         r.Mesh.EndSilhouette();
+        Hull(r, body, head, ears, legs, arms, tail[0]);
 
         var gold = r.On(body, Gold);
         gold.Box(new Vector3(0, -0.13f, 0.225f), new Vector3(0.07f, 0.05f, 0.02f));
@@ -92,6 +93,32 @@ public static class SeekerModel
             LegPhases = [0f, 0.5f], Arms = arms, Tail = tail, Height = Height,
         };
         return CatModel.Finish(r, rig, 0.45f);
+    }
+
+    // The silhouette again, coarser and just outside it, for the outline to be traced around.
+    private static void Hull(RigBuilder r, Transform body, Transform head, Transform[] ears, Transform[] legs, Transform[] arms, Transform tail)
+    {
+        r.HullOn(body).HullSphere(Vector3.Zero, new Vector3(0.25f, 0.28f, 0.2f), 7, 12);
+        r.HullOn(body).HullCylinder(new Vector3(0, -0.16f, 0), 0.225f, 0.235f, 0.06f, 12);
+        r.HullOn(head).HullSphere(Vector3.Zero, new Vector3(0.25f, 0.235f, 0.235f), 8, 14);
+        r.HullOn(head).HullSphere(new Vector3(0, -0.08f, 0.17f), new Vector3(0.14f, 0.105f, 0.12f), 4, 8);
+        foreach (var ear in ears) r.HullOn(ear).HullSphere(new Vector3(0, -0.14f, 0), new Vector3(0.085f, 0.19f, 0.05f), 4, 8);
+        foreach (var leg in legs)
+        {
+            r.HullOn(leg).HullCapsule(Vector3.Zero, new Vector3(0, -0.2f, 0), 0.09f, 6, 1);
+            r.HullOn(leg).HullSphere(new Vector3(0, -0.29f, 0.04f), new Vector3(0.1f, 0.065f, 0.14f), 3, 6);
+        }
+        foreach (var arm in arms)
+        {
+            r.HullOn(arm).HullCapsule(Vector3.Zero, new Vector3(0, -0.2f, 0), 0.072f, 6, 1);
+            r.HullOn(arm).HullSphere(new Vector3(0, -0.3f, 0), 0.075f, 3, 6);
+        }
+        r.HullOn(tail).HullCapsule(Vector3.Zero, new Vector3(0, 0.14f, 0), 0.045f, 5, 1);
+        var tilt = Matrix4x4.CreateRotationX(-0.32f) * Matrix4x4.CreateTranslation(0, 0.16f, -0.04f);
+        var crown = r.HullOn(head);
+        crown.Transform = tilt;
+        crown.HullCylinder(Vector3.Zero, 0.2f, 0.24f, 0.13f, 12);
+        crown.HullSphere(new Vector3(0, 0.005f, 0.16f), new Vector3(0.17f, 0.018f, 0.12f), 2, 8, 0f, MathF.PI * 0.5f);
     }
 
     // A navy peaked cap pushed back on the head so the face shows from above: the crown and peak
