@@ -19,5 +19,6 @@ public static class Figures
         new("sprite_atlas_first_use_ms", SpriteFigures.AtlasFirstUseMs),
         new("showcase_frame_ms", RenderFigures.ShowcaseFrameMs),
         new("frame_alloc_bytes", RenderFigures.FrameAllocBytes),
+        new("frame_alloc_bytes_mean", RenderFigures.FrameAllocBytesMean),
     ];
 }

@@ -12,14 +12,18 @@ public static class RenderFigures
 {
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
-    private static (double FrameMs, double BytesPerFrame)? _measured;
+    private static (double FrameMs, double BytesPerFrame, double MeanBytesPerFrame)? _measured;
     private static bool _tried;
 
     public static string ShowcaseFrameMs() => Measure() is { } m ? Stats.Format(m.FrameMs, "ms") : "skipped (no display)";
 
+    /// <summary>Managed bytes of the median frame: a steady one, without a catch or a rescue in it.</summary>
     public static string FrameAllocBytes() => Measure() is { } m ? Stats.Format(m.BytesPerFrame, "bytes") : "skipped (no display)";
 
-    private static (double FrameMs, double BytesPerFrame)? Measure()
+    /// <summary>Managed bytes per frame over all measured frames, the live room's catches and rescues (new controllers) included.</summary>
+    public static string FrameAllocBytesMean() => Measure() is { } m ? Stats.Format(m.MeanBytesPerFrame, "bytes") : "skipped (no display)";
+
+    private static (double FrameMs, double BytesPerFrame, double MeanBytesPerFrame)? Measure()
     {
         if (_tried) return _measured;
         _tried = true;
@@ -37,13 +41,20 @@ public static class RenderFigures
             var clock = new StopwatchFrameClock();
             for (var i = 0; i < WarmUpFrames; i++) session.Step(clock.NextFrameSeconds());
 
-            // Timestamps rather than a Stopwatch object, so the measuring itself allocates nothing.
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Timestamps rather than a Stopwatch object, and a buffer made beforehand, so the
+            // measuring itself allocates nothing.
+            var perFrame = new double[MeasuredFrames];
             var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < MeasuredFrames; i++) session.Step(clock.NextFrameSeconds());
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                session.Step(clock.NextFrameSeconds());
+                perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
             var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            _measured = (elapsed / MeasuredFrames, (double)bytes / MeasuredFrames);
+            var total = 0.0;
+            for (var i = 0; i < perFrame.Length; i++) total += perFrame[i];
+            _measured = (elapsed / MeasuredFrames, Stats.Percentile(perFrame, 50), total / MeasuredFrames);
         }
         finally
         {
