@@ -51,6 +51,23 @@ public sealed class CatModelTests : IDisposable
     }
 
     [Fact]
+    public void Cats_of_one_skin_share_their_geometry_and_keep_bones_of_their_own()
+    {
+        var first = CatModel.Build(1).GetComponent<SkinnedMeshRenderer>()!;
+        var second = CatModel.Build(1).GetComponent<SkinnedMeshRenderer>()!;
+        var other = CatModel.Build(2).GetComponent<SkinnedMeshRenderer>()!;
+
+        Assert.Same(first.SharedMesh, second.SharedMesh);
+        Assert.Same(first.SharedOutlineHull, second.SharedOutlineHull);
+        Assert.NotSame(first.SharedMesh, other.SharedMesh);
+        Assert.Empty(first.Bones.Intersect(second.Bones));
+
+        // Posing one copy moves only its own drawn mesh.
+        second.Bones[IndexOf(second, "Head")].LocalEulerAngles += new Vector3(0, 40f, 0);
+        Assert.NotEqual(first.GetMesh()!.Vertices, second.GetMesh()!.Vertices);
+    }
+
+    [Fact]
     public void Skins_differ_in_their_coats()
     {
         static HashSet<Color> Colours(int skin)
@@ -130,7 +147,8 @@ public sealed class CatModelTests : IDisposable
     [Fact]
     public void A_pose_changes_only_the_shape_and_recoloured_fur_reaches_the_drawn_mesh()
     {
-        var renderer = CatModel.Build(0).GetComponent<SkinnedMeshRenderer>()!;
+        // A skin of its own: cats of one skin share their bind mesh, and this one gets repainted.
+        var renderer = CatModel.Build(CatSkins.Get(0) with { }).GetComponent<SkinnedMeshRenderer>()!;
         var drawn = renderer.GetMesh()!;
         var (version, surface) = (drawn.Version, drawn.SurfaceVersion);
         renderer.Bones[IndexOf(renderer, "Head")].LocalEulerAngles += new Vector3(0, 30f, 0);

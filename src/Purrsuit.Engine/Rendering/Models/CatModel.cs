@@ -28,7 +28,7 @@ public static class CatModel
 
     private static GameObject BuildCat(CatSkin skin)
     {
-        var r = new RigBuilder("Cat " + skin.Name);
+        var r = new RigBuilder("Cat " + skin.Name, skin);
         var body = r.AddBone("Body", r.Pivot, new Vector3(0, 0.34f, -0.03f), Vector3.Zero);
         var head = r.AddBone("Head", r.Pivot, new Vector3(0, 0.66f, 0.1f), new Vector3(-12f, 0, 0));
         Transform[] ears =
@@ -52,43 +52,46 @@ public static class CatModel
         tail[0] = r.AddBone("Tail.0", r.Pivot, new Vector3(0, 0.32f, -0.27f), new Vector3(-62f, 0, 0));
         for (var i = 1; i < tail.Length; i++) tail[i] = r.AddBone("Tail." + i, tail[i - 1], new Vector3(0, 0.13f, 0), new Vector3(16f, 0, 0));
 
-        var painter = new CatPainter(skin, r.ModelPoint(body, Vector3.Zero), r.ModelPoint(head, Vector3.Zero), r.ModelPoint(tail[0], Vector3.Zero));
-        // As few rings and segments as still read round at play distance: every triangle up to
-        // the silhouette is drawn twice (surface and outline), and triangles are what a frame costs.
-        r.On(body, skin.Fur, painter.Body).Sphere(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.28f), 10, 16);
-        r.On(head, skin.Fur, painter.Head).Sphere(Vector3.Zero, new Vector3(0.3f, 0.265f, 0.27f), 12, 18);
-        foreach (var ear in ears) Ear(r, ear, skin, painter, 0.11f, 0.21f);
-        foreach (var leg in legs)
+        if (!r.ReusesGeometry)
         {
-            var b = r.On(leg, skin.Fur, painter.Leg);
-            b.Capsule(Vector3.Zero, new Vector3(0, -0.1f, 0), 0.072f, 6, 2);
-            b.Sphere(new Vector3(0, -0.14f, 0.025f), new Vector3(0.08f, 0.055f, 0.095f), 3, 6);
+            var painter = new CatPainter(skin, r.ModelPoint(body, Vector3.Zero), r.ModelPoint(head, Vector3.Zero), r.ModelPoint(tail[0], Vector3.Zero));
+            // As few rings and segments as still read round at play distance: every triangle up to
+            // the silhouette is drawn twice (surface and outline), and triangles are what a frame costs.
+            r.On(body, skin.Fur, painter.Body).Sphere(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.28f), 10, 16);
+            r.On(head, skin.Fur, painter.Head).Sphere(Vector3.Zero, new Vector3(0.3f, 0.265f, 0.27f), 12, 18);
+            foreach (var ear in ears) Ear(r, ear, skin, painter, 0.11f, 0.21f);
+            foreach (var leg in legs)
+            {
+                var b = r.On(leg, skin.Fur, painter.Leg);
+                b.Capsule(Vector3.Zero, new Vector3(0, -0.1f, 0), 0.072f, 6, 2);
+                b.Sphere(new Vector3(0, -0.14f, 0.025f), new Vector3(0.08f, 0.055f, 0.095f), 3, 6);
+            }
+            for (var i = 0; i < tail.Length; i++)
+            {
+                var radius = 0.052f - 0.005f * i;
+                r.On(tail[i], skin.Fur, painter.Tail).Capsule(Vector3.Zero, new Vector3(0, 0.13f, 0), radius, 6, 1);
+            }
+            r.Mesh.EndSilhouette();
+            // The outline is traced around a coarse copy of the silhouette, its faces just outside the
+            // smooth parts: about half the triangles, and the rim reads the same.
+            r.HullOn(body).HullSphere(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.28f), 7, 12);
+            r.HullOn(head).HullSphere(Vector3.Zero, new Vector3(0.3f, 0.265f, 0.27f), 8, 14);
+            foreach (var leg in legs)
+            {
+                var b = r.HullOn(leg);
+                b.HullCapsule(Vector3.Zero, new Vector3(0, -0.1f, 0), 0.072f, 5, 1);
+                b.HullSphere(new Vector3(0, -0.14f, 0.025f), new Vector3(0.08f, 0.055f, 0.095f), 3, 5);
+            }
+            for (var i = 0; i < tail.Length; i++) r.HullOn(tail[i]).HullCapsule(Vector3.Zero, new Vector3(0, 0.13f, 0), 0.052f - 0.005f * i, 5, 1);
+            var face = r.On(head, skin.Fur, painter.Muzzle);
+            FrontHalf(face, new Vector3(-0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 2, 8);
+            face = r.On(head, skin.Fur, painter.Muzzle);
+            FrontHalf(face, new Vector3(0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 2, 8);
+            face = r.On(head, skin.Fur, painter.Muzzle);
+            face.Sphere(new Vector3(0, -0.12f, 0.205f), new Vector3(0.048f, 0.038f, 0.042f), 3, 6);
+            r.On(head, skin.Nose).Sphere(new Vector3(0, -0.047f, 0.27f), new Vector3(0.038f, 0.026f, 0.022f), 3, 6);
+            for (var i = 0; i < eyes.Length; i++) Eye(r, eyes[i], skin, i == 0 ? -1f : 1f, 1.15f);
         }
-        for (var i = 0; i < tail.Length; i++)
-        {
-            var radius = 0.052f - 0.005f * i;
-            r.On(tail[i], skin.Fur, painter.Tail).Capsule(Vector3.Zero, new Vector3(0, 0.13f, 0), radius, 6, 1);
-        }
-        r.Mesh.EndSilhouette();
-        // The outline is traced around a coarse copy of the silhouette, its faces just outside the
-        // smooth parts: about half the triangles, and the rim reads the same.
-        r.HullOn(body).HullSphere(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.28f), 7, 12);
-        r.HullOn(head).HullSphere(Vector3.Zero, new Vector3(0.3f, 0.265f, 0.27f), 8, 14);
-        foreach (var leg in legs)
-        {
-            var b = r.HullOn(leg);
-            b.HullCapsule(Vector3.Zero, new Vector3(0, -0.1f, 0), 0.072f, 5, 1);
-            b.HullSphere(new Vector3(0, -0.14f, 0.025f), new Vector3(0.08f, 0.055f, 0.095f), 3, 5);
-        }
-        for (var i = 0; i < tail.Length; i++) r.HullOn(tail[i]).HullCapsule(Vector3.Zero, new Vector3(0, 0.13f, 0), 0.052f - 0.005f * i, 5, 1);
-        var face = r.On(head, skin.Fur, painter.Muzzle);
-        FrontHalf(face, new Vector3(-0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 2, 8);
-        face = r.On(head, skin.Fur, painter.Muzzle);
-        FrontHalf(face, new Vector3(0.05f, -0.085f, 0.225f), new Vector3(0.07f, 0.058f, 0.058f), 2, 8);
-        face = r.On(head, skin.Fur, painter.Muzzle);
-        face.Sphere(new Vector3(0, -0.12f, 0.205f), new Vector3(0.048f, 0.038f, 0.042f), 3, 6);
-        r.On(head, skin.Nose).Sphere(new Vector3(0, -0.047f, 0.27f), new Vector3(0.038f, 0.026f, 0.022f), 3, 6);
-        for (var i = 0; i < eyes.Length; i++) Eye(r, eyes[i], skin, i == 0 ? -1f : 1f, 1.15f);
         var rig = new BodyRig
         {
             Pivot = r.Pivot, Body = body, Head = head, Ears = ears, Eyes = eyes, Legs = legs,
@@ -99,7 +102,7 @@ public static class CatModel
 
     private static GameObject BuildHamster(CatSkin skin)
     {
-        var r = new RigBuilder("Hamster");
+        var r = new RigBuilder("Hamster", skin);
         var body = r.AddBone("Body", r.Pivot, new Vector3(0, 0.34f, -0.02f), Vector3.Zero);
         var head = r.AddBone("Head", r.Pivot, new Vector3(0, 0.6f, 0.12f), new Vector3(-12f, 0, 0));
         Transform[] ears =
@@ -121,25 +124,28 @@ public static class CatModel
         ];
         Transform[] tail = [r.AddBone("Tail.0", r.Pivot, new Vector3(0, 0.26f, -0.33f), new Vector3(-70f, 0, 0))];
 
-        var belly = Mix(skin.Fur, skin.Belly, 0.9f);
-        r.On(body, skin.Fur, (p, n) => n.Z > 0.35f && n.Y < 0.3f || n.Y < -0.4f ? belly : skin.Fur)
-            .Sphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.34f), 10, 16);
-        r.On(head, skin.Fur, (p, n) => n.Z > 0.6f && n.Y < 0.1f ? belly : skin.Fur).Sphere(Vector3.Zero, new Vector3(0.27f, 0.245f, 0.25f), 11, 18);
-        foreach (var ear in ears) r.On(ear, skin.Fur).Sphere(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.03f), 5, 8);
-        foreach (var leg in legs) r.On(leg, Shade(skin.Fur, 0.95f)).Sphere(new Vector3(0, -0.055f, 0.03f), new Vector3(0.075f, 0.055f, 0.09f), 4, 8);
-        r.On(tail[0], skin.Fur).Sphere(Vector3.Zero, 0.055f, 4, 6);
-        r.Mesh.EndSilhouette();
-        r.HullOn(body).HullSphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.34f), 7, 12);
-        r.HullOn(head).HullSphere(Vector3.Zero, new Vector3(0.27f, 0.245f, 0.25f), 8, 14);
-        foreach (var ear in ears) r.HullOn(ear).HullSphere(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.03f), 3, 6);
-        foreach (var leg in legs) r.HullOn(leg).HullSphere(new Vector3(0, -0.055f, 0.03f), new Vector3(0.075f, 0.055f, 0.09f), 3, 6);
-        r.HullOn(tail[0]).HullSphere(Vector3.Zero, 0.055f, 3, 5);
-        var cheeks = r.On(head, belly);
-        cheeks.Sphere(new Vector3(-0.12f, -0.075f, 0.15f), new Vector3(0.1f, 0.085f, 0.085f), 5, 8);
-        cheeks.Sphere(new Vector3(0.12f, -0.075f, 0.15f), new Vector3(0.1f, 0.085f, 0.085f), 5, 8);
-        r.On(head, skin.Nose).Sphere(new Vector3(0, -0.035f, 0.25f), new Vector3(0.03f, 0.022f, 0.02f), 4, 6);
-        foreach (var ear in ears) r.On(ear, skin.EarInner).Sphere(new Vector3(0, 0, 0.018f), new Vector3(0.045f, 0.045f, 0.016f), 4, 6);
-        for (var i = 0; i < eyes.Length; i++) Eye(r, eyes[i], skin, i == 0 ? -1f : 1f, 0.85f);
+        if (!r.ReusesGeometry)
+        {
+            var belly = Mix(skin.Fur, skin.Belly, 0.9f);
+            r.On(body, skin.Fur, (p, n) => n.Z > 0.35f && n.Y < 0.3f || n.Y < -0.4f ? belly : skin.Fur)
+                .Sphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.34f), 10, 16);
+            r.On(head, skin.Fur, (p, n) => n.Z > 0.6f && n.Y < 0.1f ? belly : skin.Fur).Sphere(Vector3.Zero, new Vector3(0.27f, 0.245f, 0.25f), 11, 18);
+            foreach (var ear in ears) r.On(ear, skin.Fur).Sphere(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.03f), 5, 8);
+            foreach (var leg in legs) r.On(leg, Shade(skin.Fur, 0.95f)).Sphere(new Vector3(0, -0.055f, 0.03f), new Vector3(0.075f, 0.055f, 0.09f), 4, 8);
+            r.On(tail[0], skin.Fur).Sphere(Vector3.Zero, 0.055f, 4, 6);
+            r.Mesh.EndSilhouette();
+            r.HullOn(body).HullSphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.34f), 7, 12);
+            r.HullOn(head).HullSphere(Vector3.Zero, new Vector3(0.27f, 0.245f, 0.25f), 8, 14);
+            foreach (var ear in ears) r.HullOn(ear).HullSphere(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.03f), 3, 6);
+            foreach (var leg in legs) r.HullOn(leg).HullSphere(new Vector3(0, -0.055f, 0.03f), new Vector3(0.075f, 0.055f, 0.09f), 3, 6);
+            r.HullOn(tail[0]).HullSphere(Vector3.Zero, 0.055f, 3, 5);
+            var cheeks = r.On(head, belly);
+            cheeks.Sphere(new Vector3(-0.12f, -0.075f, 0.15f), new Vector3(0.1f, 0.085f, 0.085f), 5, 8);
+            cheeks.Sphere(new Vector3(0.12f, -0.075f, 0.15f), new Vector3(0.1f, 0.085f, 0.085f), 5, 8);
+            r.On(head, skin.Nose).Sphere(new Vector3(0, -0.035f, 0.25f), new Vector3(0.03f, 0.022f, 0.02f), 4, 6);
+            foreach (var ear in ears) r.On(ear, skin.EarInner).Sphere(new Vector3(0, 0, 0.018f), new Vector3(0.045f, 0.045f, 0.016f), 4, 6);
+            for (var i = 0; i < eyes.Length; i++) Eye(r, eyes[i], skin, i == 0 ? -1f : 1f, 0.85f);
+        }
         var rig = new BodyRig
         {
             Pivot = r.Pivot, Body = body, Head = head, Ears = ears, Eyes = eyes, Legs = legs,

@@ -13,7 +13,10 @@ namespace Purrsuit.Engine.Rendering.Models;
 public static class PickupModels
 {
     /// <summary>A gold coin standing on its edge, with a darker rim and a white glint on both faces.</summary>
-    public static GameObject Coin(float radius = 0.3f)
+    public static GameObject Coin(float radius = 0.3f) =>
+        PropFactory.Make("Coin", PropFactory.Shared("Coin " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture), () => CoinGeometry(radius)), false, true);
+
+    private static MeshBuilder CoinGeometry(float radius)
     {
         // Leaning back a little, so from the high camera the face shows rather than the rim.
         var lean = Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateTranslation(0, 0.5f, 0);
@@ -31,7 +34,7 @@ public static class PickupModels
         b.Color = Color.White;
         for (var side = -1; side <= 1; side += 2)
             b.Sphere(new Vector3(-radius * 0.45f, radius * 0.42f, side * 0.062f), new Vector3(radius * 0.2f, radius * 0.11f, 0.014f), 3, 8);
-        return PropFactory.Make("Coin", b, false, true);
+        return b;
     }
 
     /// <summary>A plump yellow star standing upright.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
@@ -11,13 +12,29 @@ namespace Purrsuit.Engine.Rendering.Models;
 /// </summary>
 internal sealed class RigBuilder
 {
-    private readonly List<Transform> _bones = [];
+    // Keyed by the object the geometry is made from (a skin), so a skin that is let go takes its meshes with it.
+    private static readonly ConditionalWeakTable<object, Geometry> Built = new();
 
-    public RigBuilder(string name)
+    private readonly List<Transform> _bones = [];
+    private readonly object? _geometryKey;
+    private readonly Geometry? _reused;
+
+    /// <param name="geometryKey">
+    /// What the model's geometry is made from (its skin, say): the first model built from it keeps its
+    /// meshes, and later ones skip building geometry and share them. Renderers only read a bind
+    /// mesh, so copies can share it; only their bones are their own.
+    /// </param>
+    public RigBuilder(string name, object? geometryKey = null)
     {
         Root = new GameObject(name);
         Pivot = AddBone("Rig", Root.Transform, Vector3.Zero, Vector3.Zero);
+        _geometryKey = geometryKey;
+        if (geometryKey is null) return;
+        Built.TryGetValue(geometryKey, out _reused);
     }
+
+    /// <summary>True when this model's geometry was built before under its key: skip building it again.</summary>
+    public bool ReusesGeometry => _reused is not null;
 
     public GameObject Root { get; }
     public Transform Pivot { get; }
@@ -61,10 +78,21 @@ internal sealed class RigBuilder
 
     public SkinnedMeshRenderer Finish(string meshName, Material material)
     {
+        var geometry = _reused ?? Keep(new Geometry(
+            Mesh.ToMesh(meshName), Mesh.BonesToArray(),
+            Hull.VertexCount > 0 ? Hull.ToMesh(meshName + " hull") : null, Hull.BonesToArray()));
         var renderer = Root.AddComponent<SkinnedMeshRenderer>();
-        renderer.SetSkin(Mesh.ToMesh(meshName), Mesh.BonesToArray(), _bones.ToArray());
-        if (Hull.VertexCount > 0) renderer.SetOutlineHull(Hull.ToMesh(meshName + " hull"), Hull.BonesToArray());
+        renderer.SetSkin(geometry.Mesh, geometry.VertexBones, _bones.ToArray());
+        if (geometry.Hull is { } hull) renderer.SetOutlineHull(hull, geometry.HullBones);
         renderer.Material = material;
         return renderer;
     }
+
+    private Geometry Keep(Geometry geometry)
+    {
+        if (_geometryKey is null) return geometry;
+        return Built.GetValue(_geometryKey, _ => geometry);
+    }
+
+    private sealed record Geometry(Mesh Mesh, int[] VertexBones, Mesh? Hull, int[] HullBones);
 }

@@ -24,9 +24,12 @@ public static class SeekerModel
     private static readonly Color Belt = Rgb(0x15194A);
     private static readonly Color CapBand = Rgb(0x111111);
 
+    // Every seeker looks the same, so they all share one set of meshes.
+    private static readonly object GeometryKey = new();
+
     public static GameObject Build()
     {
-        var r = new RigBuilder("Seeker");
+        var r = new RigBuilder("Seeker", GeometryKey);
         var body = r.AddBone("Body", r.Pivot, new Vector3(0, 0.6f, 0), Vector3.Zero);
         var head = r.AddBone("Head", r.Pivot, new Vector3(0, 1.06f, 0.02f), new Vector3(-10f, 0, 0));
         Transform[] ears =
@@ -54,39 +57,42 @@ public static class SeekerModel
             r.AddBone("Tail.0", r.Pivot, new Vector3(0, 0.48f, -0.19f), new Vector3(-40f, 0, 0)),
         ];
 
-        r.On(body, Uniform).Sphere(Vector3.Zero, new Vector3(0.25f, 0.28f, 0.2f), 10, 16);
-        r.On(body, Belt).Cylinder(new Vector3(0, -0.16f, 0), 0.225f, 0.235f, 0.06f, 16);
-        r.On(head, Fur).Sphere(Vector3.Zero, new Vector3(0.25f, 0.235f, 0.235f), 12, 20);
-        r.On(head, Muzzle).Sphere(new Vector3(0, -0.08f, 0.17f), new Vector3(0.14f, 0.105f, 0.12f), 6, 12);
-        foreach (var ear in ears) r.On(ear, EarFur).Sphere(new Vector3(0, -0.14f, 0), new Vector3(0.085f, 0.19f, 0.05f), 6, 10);
-        foreach (var leg in legs)
+        if (!r.ReusesGeometry)
         {
-            r.On(leg, Trousers).Capsule(Vector3.Zero, new Vector3(0, -0.2f, 0), 0.09f, 8, 2);
-            r.On(leg, Boots).Sphere(new Vector3(0, -0.29f, 0.04f), new Vector3(0.1f, 0.065f, 0.14f), 4, 8);
-        }
-        foreach (var arm in arms)
-        {
-            r.On(arm, Uniform).Capsule(Vector3.Zero, new Vector3(0, -0.2f, 0), 0.072f, 8, 2);
-            r.On(arm, Fur).Sphere(new Vector3(0, -0.3f, 0), 0.075f, 5, 8);
-        }
-        r.On(tail[0], Fur).Capsule(Vector3.Zero, new Vector3(0, 0.14f, 0), 0.045f, 6, 1);
-        Cap(r, head, silhouette: true);
-        r.Mesh.EndSilhouette();
-        Hull(r, body, head, ears, legs, arms, tail[0]);
+            r.On(body, Uniform).Sphere(Vector3.Zero, new Vector3(0.25f, 0.28f, 0.2f), 10, 16);
+            r.On(body, Belt).Cylinder(new Vector3(0, -0.16f, 0), 0.225f, 0.235f, 0.06f, 16);
+            r.On(head, Fur).Sphere(Vector3.Zero, new Vector3(0.25f, 0.235f, 0.235f), 12, 20);
+            r.On(head, Muzzle).Sphere(new Vector3(0, -0.08f, 0.17f), new Vector3(0.14f, 0.105f, 0.12f), 6, 12);
+            foreach (var ear in ears) r.On(ear, EarFur).Sphere(new Vector3(0, -0.14f, 0), new Vector3(0.085f, 0.19f, 0.05f), 6, 10);
+            foreach (var leg in legs)
+            {
+                r.On(leg, Trousers).Capsule(Vector3.Zero, new Vector3(0, -0.2f, 0), 0.09f, 8, 2);
+                r.On(leg, Boots).Sphere(new Vector3(0, -0.29f, 0.04f), new Vector3(0.1f, 0.065f, 0.14f), 4, 8);
+            }
+            foreach (var arm in arms)
+            {
+                r.On(arm, Uniform).Capsule(Vector3.Zero, new Vector3(0, -0.2f, 0), 0.072f, 8, 2);
+                r.On(arm, Fur).Sphere(new Vector3(0, -0.3f, 0), 0.075f, 5, 8);
+            }
+            r.On(tail[0], Fur).Capsule(Vector3.Zero, new Vector3(0, 0.14f, 0), 0.045f, 6, 1);
+            Cap(r, head, silhouette: true);
+            r.Mesh.EndSilhouette();
+            Hull(r, body, head, ears, legs, arms, tail[0]);
 
-        var gold = r.On(body, Gold);
-        gold.Box(new Vector3(0, -0.13f, 0.225f), new Vector3(0.07f, 0.05f, 0.02f));
-        for (var i = 0; i < 3; i++) gold.Sphere(new Vector3(0, 0.13f - i * 0.09f, 0.19f - i * 0.004f), 0.018f, 3, 5);
-        gold.Transform = Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(-0.12f, 0.1f, 0.17f);
-        gold.Star(0.055f, 0.024f, 0.02f);
-        r.On(body, Rgb(0xB3C7F7)).Sphere(new Vector3(0, 0.24f, 0.05f), new Vector3(0.14f, 0.05f, 0.12f), 4, 10);
-        foreach (var arm in arms) r.On(arm, Gold).Cylinder(new Vector3(0, -0.23f, 0), 0.075f, 0.075f, 0.03f, 8);
-        r.On(head, Rgb(0x2A1B17)).Sphere(new Vector3(0, -0.04f, 0.29f), new Vector3(0.055f, 0.042f, 0.035f), 4, 8);
-        r.On(head, Rgb(0xEF5A7A)).Sphere(new Vector3(0.03f, -0.155f, 0.22f), new Vector3(0.035f, 0.02f, 0.03f), 3, 6);
-        var dogEyes = new CatSkin("Seeker", Fur, Fur, Fur, Muzzle, Fur, Rgb(0x5D4037), Rgb(0x2A1B17), CatPattern.Solid);
-        for (var i = 0; i < eyes.Length; i++) CatModel.Eye(r, eyes[i], dogEyes, i == 0 ? -1f : 1f, 0.95f);
-        Cap(r, head, silhouette: false);
+            var gold = r.On(body, Gold);
+            gold.Box(new Vector3(0, -0.13f, 0.225f), new Vector3(0.07f, 0.05f, 0.02f));
+            for (var i = 0; i < 3; i++) gold.Sphere(new Vector3(0, 0.13f - i * 0.09f, 0.19f - i * 0.004f), 0.018f, 3, 5);
+            gold.Transform = Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(-0.12f, 0.1f, 0.17f);
+            gold.Star(0.055f, 0.024f, 0.02f);
+            r.On(body, Rgb(0xB3C7F7)).Sphere(new Vector3(0, 0.24f, 0.05f), new Vector3(0.14f, 0.05f, 0.12f), 4, 10);
+            foreach (var arm in arms) r.On(arm, Gold).Cylinder(new Vector3(0, -0.23f, 0), 0.075f, 0.075f, 0.03f, 8);
+            r.On(head, Rgb(0x2A1B17)).Sphere(new Vector3(0, -0.04f, 0.29f), new Vector3(0.055f, 0.042f, 0.035f), 4, 8);
+            r.On(head, Rgb(0xEF5A7A)).Sphere(new Vector3(0.03f, -0.155f, 0.22f), new Vector3(0.035f, 0.02f, 0.03f), 3, 6);
+            var dogEyes = new CatSkin("Seeker", Fur, Fur, Fur, Muzzle, Fur, Rgb(0x5D4037), Rgb(0x2A1B17), CatPattern.Solid);
+            for (var i = 0; i < eyes.Length; i++) CatModel.Eye(r, eyes[i], dogEyes, i == 0 ? -1f : 1f, 0.95f);
+            Cap(r, head, silhouette: false);
 
+        }
         var rig = new BodyRig
         {
             Pivot = r.Pivot, Body = body, Head = head, Ears = ears, Eyes = eyes, Legs = legs,
