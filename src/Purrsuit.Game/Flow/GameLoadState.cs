@@ -104,6 +104,8 @@ public sealed class GameLoadState : GameState
             throw new InvalidOperationException("The level scene \"" + scene.Name + "\" has no LevelView on its first root object.");
         _context.Install(levelView);
         _gameStateManager.SwitchToState(typeof(GameMenuState));
+        // A versus round goes straight on to its matchmaking screen, which then presses Hide.
+        if (default_data.instance is { multi: true }) Select_Hide_Seek.instance?.newfunc();
         if (Select_Hide_Seek.instance?.levelText is { } label)
             label.Value = "Level " + PlayerPrefs.GetInt(GameData.IncrementalLevel, 0).ToString(CultureInfo.InvariantCulture);
     }

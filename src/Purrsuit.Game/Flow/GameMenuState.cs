@@ -1,9 +1,15 @@
+using System.Globalization;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Ads;
+using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
+using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Flow;
 
@@ -15,8 +21,14 @@ public sealed class GameMenuState : GameState
 {
     public static GameMenuState? instance;
 
+    public const string AudioAdLine = "audio ad is playing";
+
     [Inject] private GameView _gameView = null!;
+    [Inject] private GameStateManager _gameStateManager = null!;
     [Inject] private GameConfig _gameConfig = null!;
+
+    private Action? _onHide;
+    private Action? _onSeek;
 
     static GameMenuState()
     {
@@ -29,13 +41,96 @@ public sealed class GameMenuState : GameState
         camera.ResetToDefaultPosition();
         camera.ZoomTo(_gameConfig.GetValue(GameParam.CameraMenuZoom), 0);
         _gameView.GameHud.GameObject.SetActive(false);
-        _gameView.MenuHud.GameObject.SetActive(true);
+        var menu = _gameView.MenuHud;
+        menu.GameObject.SetActive(true);
+        _onHide ??= OnBtnHideClicked;
+        _onSeek ??= OnBtnSeekClicked;
+        menu.BtnHide?.OnClick.AddListener(_onHide);
+        menu.BtnSeek?.OnClick.AddListener(_onSeek);
         if (_gameView.MenuHud.TxtLevelName is { } name && SceneManager.SceneCount > 1)
             name.Value = SceneManager.GetSceneAt(1).Name;
         instance = this;
     }
 
-    public override void Dispose() => _gameView.MenuHud.GameObject.SetActive(false);
+    public override void Dispose()
+    {
+        var menu = _gameView.MenuHud;
+        menu.GameObject.SetActive(false);
+        menu.BtnHide?.OnClick.RemoveAllListeners();
+        menu.BtnSeek?.OnClick.RemoveAllListeners();
+    }
+
+    /// <summary>Starts a Hide round (a versus round too, after its matchmaking).</summary>
+    public void OnBtnHideClicked()
+    {
+        var level = PlayerPrefs.GetInt(GameData.IncrementalLevel, 1);
+        GameData.ReplaceTurnValue(1);
+        StartRound(level, GameParam.CameraGameZoom);
+        _gameStateManager.SwitchToState(typeof(GamePlayHideState));
+        FbAnalytics.ins?.LogEvent(LevelStartEvent(level));
+        TellTheAdManager(GameModes.HideMode, level);
+        FbAnalytics.ins?.LogLevelStart(level, nameof(GameModes.HideMode));
+        if (!AudioAdDue(level)) return;
+        RequestAndPlayAudiomobAd();
+        Debug.Log(AudioAdLine);
+    }
+
+    /// <summary>Starts a Seek round; pressing it also marks the Seek hint as seen.</summary>
+    public void OnBtnSeekClicked()
+    {
+        var level = PlayerPrefs.GetInt(GameData.IncrementalLevel, 1);
+        PlayerPrefs.SetInt(GameData.seekpopupShown, 1);
+        GameData.ReplaceTurnValue(0);
+        // The Seek round starts close on the player's seeker and zooms out once it is let in.
+        StartRound(level, GameParam.CameraSeekZoom);
+        _gameStateManager.SwitchToState(typeof(GamePlaySeekState));
+        TellTheAdManager(GameModes.SeekMode, level);
+        FbAnalytics.ins?.LogEvent(LevelStartEvent(level));
+        FbAnalytics.ins?.LogLevelStart(level, nameof(GameModes.SeekMode));
+        if (AudioAdDue(level)) RequestAndPlayAudiomobAd();
+    }
+
+    /// <summary>Plays one skippable rectangle audio ad when the service has one.</summary>
+    public static void RequestAndPlayAudiomobAd()
+    {
+        var service = AudioAdService.Shared;
+        if (!service.IsAvailable) return;
+        service.PlayAd(AudioAdFormat.Rectangle, true);
+    }
+
+    /// <summary>
+    /// Whether the round at this level plays an audio ad: every <c>divider</c>-th level while the
+    /// remote switch is on. A divider of 0 would divide by zero and counts as "only level 0";
+    /// −1 means every level.
+    /// </summary>
+    public static bool AudioAdDue(int level)
+    {
+        if (ByteBrewRemoteConfig.instance is not { } remote || remote.GetAudioAdOnOFF() != 1) return false;
+        return AudioAdRemainder(level, remote.AudioAdDivider()) == 0;
+    }
+
+    public static int AudioAdRemainder(int level, int divider) => divider switch
+    {
+        0 => level,
+        -1 => 0,
+        _ => level % divider,
+    };
+
+    private static string LevelStartEvent(int level) => "_Level" + level.ToString(CultureInfo.InvariantCulture) + "_Start";
+
+    private void StartRound(int level, GameParam zoom)
+    {
+        LevelView.isButtonClicked = true;
+        ByteBrewLogs.ProgressionStartedEvent("_Level", level.ToString(CultureInfo.InvariantCulture));
+        _gameView.CameraFollower.ZoomTo(_gameConfig.GetValue(zoom), 1f);
+    }
+
+    private static void TellTheAdManager(GameModes mode, int level)
+    {
+        if (AdsManagerWrapper.Instance is not { } ads) return;
+        ads.CurrentMode = mode;
+        ads.CurrentLevel = level;
+    }
 
     /// <summary>Unloads the level and loads the gameplay scene alone, which starts the next round from scratch.</summary>
     public static void LoadNewScene()

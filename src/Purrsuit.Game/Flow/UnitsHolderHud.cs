@@ -1,8 +1,47 @@
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Game.Flow;
 
-/// <summary>The hider counter of a round. Its contents come with the round itself.</summary>
+/// <summary>The hider counter of a round: a row of slots, each lit green (Seek) or yellow (Hide) once its cat is caught.</summary>
 public sealed class UnitsHolderHud : Behaviour
 {
+    public GameObject[] _greenHolders = [];
+    public GameObject[] _yellowHolders = [];
+    public Text? _txtOnlyOneLeft;
+    public int _count;
+    public int _maxCount;
+    public bool _isGreen;
+
+    /// <summary>Caught units shown. Reading it also tells the mode selection how many there are to catch.</summary>
+    public int Count
+    {
+        get
+        {
+            if (Select_Hide_Seek.instance is { } selection) selection.ToBeCapture = _maxCount;
+            return _count;
+        }
+        set
+        {
+            _count = value;
+            if (Select_Hide_Seek.instance is { } selection) selection.TotalCaptured = Count;
+            _txtOnlyOneLeft?.GameObject.SetActive(value + 1 == _maxCount && _isGreen);
+            var icons = _isGreen ? _greenHolders : _yellowHolders;
+            for (var i = 0; i < icons.Length; i++) icons[i]?.SetActive(i < value);
+        }
+    }
+
+    public void SwitchToMode(bool isGreen, int maxCount)
+    {
+        _isGreen = false;
+        Count = 0;
+        _isGreen = true;
+        Count = 0;
+        _isGreen = isGreen;
+        _maxCount = maxCount;
+        for (var i = 0; i < _greenHolders.Length; i++)
+        {
+            _greenHolders[i]?.Transform.Parent?.GameObject.SetActive(i < maxCount);
+        }
+    }
 }

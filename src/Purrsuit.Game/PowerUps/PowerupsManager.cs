@@ -1,15 +1,20 @@
+using System.Collections;
+using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Scheduling;
+using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.PowerUps;
 
 /// <summary>
-/// The round's power-up bookkeeping, reached through <see cref="instance"/>. For now it holds
-/// what the level objects register: the cage that holds the player's unit and the camera the
-/// world-space canvases use.
+/// The round's power-up bookkeeping, reached through <see cref="instance"/>: the revive flags the
+/// end of round and the game manager share, what the level objects register (the player's cage,
+/// the camera of the world-space canvases) and the invisibility a revive grants.
 /// </summary>
 public sealed class PowerupsManager : Behaviour
 {
@@ -26,8 +31,16 @@ public sealed class PowerupsManager : Behaviour
     /// <summary>The player's unit was caught and waits on the revive offer.</summary>
     public bool playerStopped;
 
+    /// <summary>The revive has been offered in this scene; it is offered once.</summary>
+    public bool revivedOnce;
+
     /// <summary>The end-of-round HUD opened when the player is caught.</summary>
     public EndGameHud? panelsReference;
+
+    /// <summary>Set while the round is decided, so a full pickup filler grants nothing.</summary>
+    public bool _WinGame;
+
+    public bool _FailGame;
 
     /// <summary>The player's unit, registered when its controller is made.</summary>
     public UnitView? playerController;
@@ -40,15 +53,119 @@ public sealed class PowerupsManager : Behaviour
 
     public GameObject? rewardedSight;
 
+    /// <summary>The next full invisibility filler is granted without an ad (the revive's gift).</summary>
+    public bool SkipRewarded;
+
+    /// <summary>The icon of the power-up being granted, for its countdown panel.</summary>
+    public Sprite? _MainSprite;
+
+    /// <summary>The seconds every effect counts down from.</summary>
+    public int limitTimer = 30;
+
+    public bool invisibilityOn;
+    public bool invisibilityFillerEnabled;
+    public Image? imageToFill;
+    public GameObject? powerupInvisibile;
+    public int invisibilityTimer;
+
+    public bool speedOn;
+    public bool speedFillerEnabled;
+    public bool enemySpotterOn;
+    public bool spotEnemyFillerOn;
+    public bool sightPowerupOn;
+    public bool spotSightFillerOn;
+
+    private readonly Action _invisibilityStep;
+    private Coroutine? _pendingInvisibility;
+
+    public PowerupsManager()
+    {
+        _invisibilityStep = TimerInvisiblityState;
+    }
+
     static PowerupsManager()
     {
         StaticReset.Register(static () => instance = null);
     }
 
+    /// <summary>Empties the round's list of AI units; the next round registers its own.</summary>
+    public void ClearEnemies() => _Enemies = new List<UnitView>();
+
+    /// <summary>Disarms every kind and drops the starts still waiting, before a restart or the next level.</summary>
+    public void ResetPowerUp()
+    {
+        invisibilityOn = speedOn = enemySpotterOn = sightPowerupOn = false;
+        invisibilityFillerEnabled = speedFillerEnabled = spotEnemyFillerOn = spotSightFillerOn = false;
+        CancelPendingStarts();
+    }
+
+    /// <summary>Makes the player invisible after the usual second of grace.</summary>
+    public void MakeInvisible() => MakeInvisible(1f);
+
+    /// <summary>Makes the player invisible after <paramref name="delay"/> seconds, at once when it is 0 or less.</summary>
+    public void MakeInvisible(float delay)
+    {
+        CancelPendingStarts();
+        if (delay <= 0f)
+        {
+            ApplyInvisibility();
+            return;
+        }
+        _pendingInvisibility = StartCoroutine(InvisibleAfter(delay));
+    }
+
+    /// <summary>Ends the invisibility: the seeker can catch the player again.</summary>
+    public void MakeVisible()
+    {
+        if (playerController is not null) playerController.IsInvisible = false;
+    }
+
     protected override void Awake() => instance = this;
+
+    protected override void OnDisable() => CancelPendingStarts();
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    private IEnumerator InvisibleAfter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        _pendingInvisibility = null;
+        ApplyInvisibility();
+    }
+
+    private void ApplyInvisibility()
+    {
+        if (powerupInvisibile is not null)
+        {
+            powerupInvisibile.SetActive(false);
+            powerupInvisibile = null;
+        }
+        invisibilityTimer = limitTimer;
+        CancelInvoke(_invisibilityStep);
+        InvokeRepeating(_invisibilityStep, 0f, 1f);
+        if (playerController is not null) playerController.IsInvisible = true;
+        else Debug.LogWarning("Invisibility granted with no player unit registered");
+    }
+
+    // Once a second while invisible; at zero the player is catchable again.
+    private void TimerInvisiblityState()
+    {
+        var before = invisibilityTimer;
+        invisibilityTimer--;
+        if (before > 1) return;
+        invisibilityTimer = 0;
+        if (playerController is not null) playerController.GameObject.Layer = LayerUtils.GetVictimLayer(true);
+        MakeVisible();
+        CancelInvoke(_invisibilityStep);
+    }
+
+    private void CancelPendingStarts()
+    {
+        if (_pendingInvisibility is null) return;
+        StopCoroutine(_pendingInvisibility);
+        _pendingInvisibility = null;
     }
 }

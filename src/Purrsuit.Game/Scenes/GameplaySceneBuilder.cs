@@ -44,9 +44,10 @@ public static class GameplaySceneBuilder
 
         view.select_Hide_Seek = new GameObject("Select_Hide_Seek").AddComponent<Select_Hide_Seek>();
         view.MenuHud = GameplayHudBuilder.Menu(view.select_Hide_Seek);
-        view.GameHud = GameplayHudBuilder.Hidden<GameHud>("GameHud", 5);
-        view.UnitsHolderHud = GameplayHudBuilder.Hidden<UnitsHolderHud>("UnitsHolderHud", 6);
-        view.EndGameHud = GameplayHudBuilder.Hidden<EndGameHud>("EndGameHud", 20);
+        view.GameHud = RoundHudBuilder.Build();
+        view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
+        view.select_Hide_Seek._gamehud = view.GameHud;
+        view.EndGameHud = EndPanelsBuilder.Build(view);
         view.enemyPointerCanvas = GameplayHudBuilder.EnemyPointerCanvas();
 
         var pools = new GameObject("Pools").Transform;

@@ -107,7 +107,11 @@ public sealed class GameManager : IDisposable
             return;
         }
         if (powerups is null) return;
-        powerups.panelsReference?.GameObject.SetActive(true);
+        if (powerups.panelsReference is { } panels)
+        {
+            panels.GameObject.SetActive(true);
+            panels.setEnd_panels(false);
+        }
         powerups.playerStopped = true;
     }
 

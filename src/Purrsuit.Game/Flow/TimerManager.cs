@@ -1,0 +1,64 @@
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using EngineTime = Purrsuit.Engine.Timing.Time;
+
+namespace Purrsuit.Game.Flow;
+
+/// <summary>
+/// The countdown service behind the start countdown. The first one to wake lives for the whole
+/// app; later copies (each gameplay scene brings one) remove themselves.
+/// </summary>
+public sealed class TimerManager : Behaviour
+{
+    // Below this the countdown counts as finished, so a float rest never shows as one more second.
+    private const float FinishedBelow = 0.01f;
+
+    public static TimerManager? Instance;
+
+    public float _timeRemaining;
+    public bool _isTimerRunning;
+
+    static TimerManager()
+    {
+        StaticReset.Register(static () => Instance = null);
+    }
+
+    public event Action<float>? OnTimeUpdated;
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (!_isTimerRunning || _timeRemaining <= 0f) return;
+        _timeRemaining -= EngineTime.DeltaTime;
+        if (_timeRemaining <= FinishedBelow)
+        {
+            _timeRemaining = 0f;
+            _isTimerRunning = false;
+        }
+        OnTimeUpdated?.Invoke(_timeRemaining);
+    }
+
+    public void StartTimer(float t)
+    {
+        _timeRemaining = t;
+        _isTimerRunning = true;
+        OnTimeUpdated?.Invoke(t);
+    }
+
+    public float GetTimeRemaining() => _timeRemaining;
+}
