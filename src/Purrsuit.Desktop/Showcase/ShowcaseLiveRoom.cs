@@ -59,9 +59,9 @@ public static class ShowcaseLiveRoom
         names.Camera = camera.GameObject;
         var view = round.AddComponent<GameView>();
         view.select_Hide_Seek = round.GetComponent<Select_Hide_Seek>()!;
-        view.CagesPool = Pool(round.Transform, RoundTemplates.Cage, 3);
-        view.SparksEffectPool = Pool(round.Transform, RoundTemplates.Sparks, 2);
-        view.StepsEffectPool = Pool(round.Transform, RoundTemplates.Steps, 2);
+        view.CagesPool = GameplaySceneBuilder.Pool(round.Transform, RoundTemplates.Cage, 3);
+        view.SparksEffectPool = GameplaySceneBuilder.Pool(round.Transform, RoundTemplates.Sparks, 2);
+        view.StepsEffectPool = GameplaySceneBuilder.Pool(round.Transform, RoundTemplates.Steps, 2);
         var clock = round.AddComponent<LiveRoomClock>();
         clock.Timer = timer;
 
@@ -131,15 +131,6 @@ public static class ShowcaseLiveRoom
         settings.Floors.Add(Garden);
         settings.Obstacles.Add(hedge);
         return NavMeshBuilder.Build(settings);
-    }
-
-    private static ComponentPoolFactory Pool(Transform parent, Prefab template, int count)
-    {
-        var go = new GameObject(template.Name + " pool");
-        go.Transform.SetParent(parent, false);
-        var pool = go.AddComponent<ComponentPoolFactory>();
-        pool.Init(template, count, go.Transform, go.Transform);
-        return pool;
     }
 
     /// <summary>Starts the room's round on its first frame and runs its clock the way the round's entry component does.</summary>

@@ -62,7 +62,8 @@ public static class GameplaySceneBuilder
 
     public const int EffectPoolSize = 12;
 
-    private static ComponentPoolFactory Pool(Transform parent, Prefab template, int count)
+    /// <summary>A pool of copies of <paramref name="template"/> on an object of its own under <paramref name="parent"/>, made when it wakes.</summary>
+    public static ComponentPoolFactory Pool(Transform parent, Prefab template, int count)
     {
         var go = new GameObject(template.Name + " pool");
         go.Transform.SetParent(parent, false);

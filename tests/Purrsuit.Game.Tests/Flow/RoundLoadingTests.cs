@@ -23,12 +23,7 @@ public sealed class RoundLoadingTests : IDisposable
 
     public RoundLoadingTests()
     {
-        foreach (var name in Singles.Append(Versus))
-            _content.With(Purrsuit.Game.World.Levels.LevelFileLoader.AssetName(name), LevelJsonFixture.Level().Replace("\"name\": \"Test\"", "\"name\": \"" + name + "\""));
-        _content.With(LevelManifest.AssetName, "{ \"single_player_levels\": [\"First\", \"Second\", \"Third\"], \"Multi_player_levels\": [\"Arena\"] }");
-        var shipped = ContentFolder.BesideProgram();
-        foreach (var asset in new[] { "services", "remote-values", "names", "graphs/seeker", "graphs/hider" })
-            _content.With(asset, File.ReadAllText(shipped.PathOf(asset)));
+        _content.WithGameplay(Singles, [Versus]);
         _game = new GameHost(BuildList.Create(_content.Folder), content: _content.Folder);
     }
 

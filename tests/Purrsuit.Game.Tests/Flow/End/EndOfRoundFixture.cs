@@ -30,13 +30,8 @@ public sealed class EndOfRoundFixture : IDisposable
     public EndOfRoundFixture(string adOnNext = "1")
     {
         _adOnNext = adOnNext;
-        for (var i = 1; i <= SinglePlayerLevels; i++)
-            _content.With(Purrsuit.Game.World.Levels.LevelFileLoader.AssetName("Test" + i), LevelJsonFixture.Level().Replace("\"name\": \"Test\"", "\"name\": \"Test" + i + "\""));
-        _content.With(LevelManifest.AssetName, "{ \"single_player_levels\": [\"Test1\", \"Test2\", \"Test3\"], \"Multi_player_levels\": [] }");
-        var shipped = ContentFolder.BesideProgram();
-        foreach (var asset in new[] { "services", "names", "graphs/seeker", "graphs/hider" })
-            _content.With(asset, File.ReadAllText(shipped.PathOf(asset)));
-        var remote = File.ReadAllText(shipped.PathOf("remote-values"));
+        _content.WithGameplay([.. Enumerable.Range(1, SinglePlayerLevels).Select(i => "Test" + i)]);
+        var remote = GameplayContent.Shipped("remote-values");
         _content.With("remote-values", remote.Replace("\"AdOnNext\": \"0\"", "\"AdOnNext\": \"" + adOnNext + "\""));
         Game = new GameHost(BuildList.Create(_content.Folder), content: _content.Folder);
     }

@@ -22,11 +22,7 @@ internal sealed class HudScene : IDisposable
 
     public HudScene()
     {
-        _content.With(Purrsuit.Game.World.Levels.LevelFileLoader.AssetName("Test"), LevelJsonFixture.Level());
-        _content.With(LevelManifest.AssetName, "{ \"single_player_levels\": [\"Test\"], \"Multi_player_levels\": [] }");
-        var shipped = ContentFolder.BesideProgram();
-        foreach (var asset in new[] { "config", "services", "remote-values", "names", "graphs/seeker", "graphs/hider" })
-            _content.With(asset, File.ReadAllText(shipped.PathOf(asset)));
+        _content.WithGameplay(["Test"]);
         Game = new GameHost(BuildList.Create(_content.Folder), content: _content.Folder);
         Game.Host.Start(1);
         Assert.True(Game.Host.RunUntil(() => LevelView.Instance is not null && GameMenuState.instance is not null, 120), "the level never reached the menu");

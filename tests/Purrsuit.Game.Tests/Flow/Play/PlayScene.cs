@@ -24,13 +24,8 @@ internal sealed class PlayScene : IDisposable
 
     public PlayScene(IReadOnlyDictionary<string, string>? remote = null)
     {
-        _content.With(Purrsuit.Game.World.Levels.LevelFileLoader.AssetName("Test"), LevelJsonFixture.Level());
-        _content.With(Purrsuit.Game.World.Levels.LevelFileLoader.AssetName("Arena"), LevelJsonFixture.Level().Replace("\"name\": \"Test\"", "\"name\": \"Arena\""));
-        _content.With(LevelManifest.AssetName, "{ \"single_player_levels\": [\"Test\"], \"Multi_player_levels\": [\"Arena\"] }");
-        var shipped = ContentFolder.BesideProgram();
-        foreach (var asset in new[] { "services", "names", "graphs/seeker", "graphs/hider" })
-            _content.With(asset, File.ReadAllText(shipped.PathOf(asset)));
-        var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(shipped.PathOf("remote-values")))!;
+        _content.WithGameplay(["Test"], ["Arena"]);
+        var values = JsonSerializer.Deserialize<Dictionary<string, string>>(GameplayContent.Shipped("remote-values"))!;
         if (remote is not null)
             foreach (var (key, value) in remote) values[key] = value;
         _content.With("remote-values", JsonSerializer.Serialize(values));

@@ -26,11 +26,7 @@ public sealed class EncounterTests : IDisposable
 
     public EncounterTests()
     {
-        _content.With(Purrsuit.Game.World.Levels.LevelFileLoader.AssetName("Test"), LevelJsonFixture.Level());
-        _content.With(LevelManifest.AssetName, "{ \"single_player_levels\": [\"Test\"], \"Multi_player_levels\": [] }");
-        var shipped = ContentFolder.BesideProgram();
-        foreach (var asset in new[] { "services", "remote-values", "names", "graphs/seeker", "graphs/hider" })
-            _content.With(asset, File.ReadAllText(shipped.PathOf(asset)));
+        _content.WithGameplay(["Test"]);
         _game = new GameHost(BuildList.Create(_content.Folder), content: _content.Folder);
     }
 
