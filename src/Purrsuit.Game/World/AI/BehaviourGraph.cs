@@ -15,15 +15,15 @@ public sealed class BehaviourGraph(string name, string entry, IReadOnlyList<Beha
     public AnimatorController CreateController()
     {
         var controller = new AnimatorController(Name);
-        foreach (var spec in States)
+        foreach (var authored in States)
         {
-            var state = controller.AddState(spec.Name);
-            state.AddBehaviour(NodeKinds.Create(spec));
+            var state = controller.AddState(authored.Name);
+            state.AddBehaviour(NodeKinds.Create(authored));
         }
-        foreach (var spec in States)
+        foreach (var authored in States)
         {
-            var from = controller.FindState(spec.Name)!;
-            foreach (var t in spec.Transitions) from.AddExitTransition(controller.FindState(t.To)!, t.ExitTime);
+            var from = controller.FindState(authored.Name)!;
+            foreach (var t in authored.Transitions) from.AddExitTransition(controller.FindState(t.To)!, t.ExitTime);
         }
         controller.EntryState = controller.FindState(Entry);
         return controller;
