@@ -179,4 +179,29 @@ public sealed class LevelObjectsTests : IDisposable
         Assert.Equal(shown, smoke.ActiveSelf);
         Assert.Equal(shown, _game.Log.Entries.Any(e => e.Message == "INITIATED!"));
     }
+
+    [Theory]
+    // turn value, the unit that gets the player's look
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void A_mode_button_dresses_the_players_unit_on_the_next_frame(int turn, int playerIndex)
+    {
+        GameData.ReplaceTurnValue(turn);
+        _game.Prefs.SetInt(PrefKeys.CharacterSelected, 3);
+        var units = new[] { Unit(0, 0), Unit(4, 4) };
+        foreach (var unit in units) Purrsuit.Game.World.Characters.CharacterBodies.Build(unit);
+        Level(units);
+        _game.Step();
+
+        LevelView.isButtonClicked = true;
+        _game.Step();
+
+        var player = units[playerIndex];
+        var selection = player._CharacterSelection;
+        var expected = turn != 0 ? selection.character[3].charAnimator : selection.Police!.charAnimator;
+        Assert.Same(expected, player._animator);
+        Assert.True(expected.GameObject.ActiveSelf);
+        Assert.False(LevelView.isButtonClicked);
+        Assert.Contains(_game.Log.Entries, e => e.Message == "SELECT GAMETURNVALUE: " + turn);
+    }
 }

@@ -2,6 +2,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.LevelObjects;
@@ -58,6 +59,24 @@ public sealed class LevelView : Behaviour
     protected override void OnDisable() => StaticEvents.OnRevive -= OnRevive;
 
     protected override void Start() => isButtonClicked = false;
+
+    protected override void Update()
+    {
+        if (isButtonClicked) UpdateCharacterSelection();
+    }
+
+    /// <summary>
+    /// Dresses the player's unit for the round just chosen: unit 1 when the player hides, unit 0
+    /// when the player seeks.
+    /// </summary>
+    public void UpdateCharacterSelection()
+    {
+        var turn = GameData.GetTurnValue;
+        Log.Info("SELECT GAMETURNVALUE: " + turn.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var index = turn != 0 ? 1 : 0;
+        if (index < Units.Length && Units[index] is { _CharacterSelection: { } selection }) selection.ChangeSkin(true);
+        isButtonClicked = false;
+    }
 
     protected override void OnDestroy()
     {
