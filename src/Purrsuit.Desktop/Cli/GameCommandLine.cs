@@ -18,6 +18,9 @@ public static class GameCommandLine
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Run the splash's steps without its waits." };
         var offline = new Option<bool>("--offline") { Description = "Act as if the internet were unreachable." };
         var online = new Option<bool>("--online") { Description = "Act as if the internet were reachable, whatever the machine says." };
+        var bot = new Option<string?>("--bot") { Description = "Let a bot play real rounds (hide, seek, or auto: the turn the game offers); needs --headless." };
+        var rounds = new Option<int>("--rounds") { Description = "Rounds the bot plays (default " + DefaultBotRounds + ")." };
+        var revive = new Option<bool>("--revive") { Description = "The bot takes the revive offer instead of declining it." };
 
         // Values that do not parse are reported by the parser; only parsed values are checked here.
         frames.Validators.Add(r =>
@@ -25,9 +28,14 @@ public static class GameCommandLine
             if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n <= 0) r.AddError("--frames must be a positive number of frames.");
         });
 
+        rounds.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n <= 0) r.AddError("--rounds must be a positive number of rounds.");
+        });
+
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online,
+            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive,
             CheckContentCommand.Create(),
             StatsCommand.Create(),
         };
@@ -40,6 +48,17 @@ public static class GameCommandLine
             if (r.GetValue(offline) && r.GetValue(online)) r.AddError("--offline and --online contradict each other; give one.");
             if (r.GetValue(level) is not null && r.GetValue(scene) is not null) r.AddError("--level opens the gameplay scene itself; it cannot be combined with --scene.");
             if (r.GetValue(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
+            if (r.GetValue(bot) is { } mode)
+            {
+                if (ParseBotMode(mode) is null) r.AddError("--bot: there is no mode '" + mode + "'; choose hide, seek or auto.");
+                if (!r.GetValue(headless)) r.AddError("--bot plays without a window; it needs --headless.");
+                if (r.GetValue(script) is not null) r.AddError("--bot and --script both drive the input; give one.");
+                if (r.GetValue(scene) is not null) r.AddError("--bot plays from the splash; it cannot be combined with --scene.");
+            }
+            else if (r.GetResult(rounds) is not null || r.GetValue(revive))
+            {
+                r.AddError("--rounds and --revive are for the bot; they need --bot.");
+            }
         });
         root.SetAction(result => run(new LaunchOptions
         {
@@ -53,7 +72,20 @@ public static class GameCommandLine
             Level = result.GetValue(level),
             SkipSplash = result.GetValue(skipSplash),
             Online = result.GetValue(offline) ? false : result.GetValue(online) ? true : null,
+            Bot = result.GetValue(bot) is { } mode
+                ? new Bot.BotOptions(ParseBotMode(mode)!.Value, result.GetResult(rounds) is null ? DefaultBotRounds : result.GetValue(rounds), result.GetValue(revive))
+                : null,
         }));
         return root;
     }
+
+    public const int DefaultBotRounds = 10;
+
+    private static Bot.BotMode? ParseBotMode(string text) => text switch
+    {
+        "hide" => Bot.BotMode.Hide,
+        "seek" => Bot.BotMode.Seek,
+        "auto" => Bot.BotMode.Auto,
+        _ => null,
+    };
 }

@@ -25,5 +25,8 @@ public sealed record LaunchOptions
     /// <summary>Overrides the machine's own answer to whether the internet is reachable; null asks the machine.</summary>
     public bool? Online { get; init; }
 
+    /// <summary>Set when a bot plays the rounds (headless only).</summary>
+    public Bot.BotOptions? Bot { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

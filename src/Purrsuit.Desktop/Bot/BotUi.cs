@@ -1,0 +1,77 @@
+using System.Numerics;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.UI;
+
+namespace Purrsuit.Desktop.Bot;
+
+/// <summary>
+/// Presses buttons the way a player does: a tap at the button's centre on screen, but only when
+/// the button is what lies on top there, so a panel over it (a full-screen ad) is dealt with first.
+/// </summary>
+public sealed class BotUi(BotInput input)
+{
+    // Panels that open over the game on their own, and the button a player who wants to play on takes.
+    private static readonly (string Panel, string Button)[] Popups =
+    [
+        ("House ad", "Close"),
+        ("Rate us", "Later"),
+    ];
+
+    private readonly Vector2[] _corners = new Vector2[4];
+
+    /// <summary>Taps the button if it is showing and on top; false when it cannot be tapped this frame.</summary>
+    public bool Tap(Button? button)
+    {
+        if (input.Clicking || button is null || !button.IsActiveAndEnabled || !button.IsInteractableInHierarchy) return false;
+        if (!Centre(button, out var centre)) return false;
+        var top = EngineRuntime.Current.Ui.RaycastTopmost(centre);
+        if (top is null || !IsWithin(top.Transform, button.Transform)) return false;
+        input.Click(centre);
+        return true;
+    }
+
+    /// <summary>
+    /// Closes a full-screen ad (once it offers its close button) or waves off the rating prompt;
+    /// true while one of them is on screen.
+    /// </summary>
+    public bool DealWithPopups()
+    {
+        foreach (var (name, buttonName) in Popups)
+        {
+            var panel = GameObject.Find(name);
+            if (panel is null || !panel.ActiveInHierarchy) continue;
+            if (FindButton(panel.Transform, buttonName) is { } button) Tap(button);
+            return true;
+        }
+        return false;
+    }
+
+    private bool Centre(Button button, out Vector2 centre)
+    {
+        centre = default;
+        if (button.GetComponent<RectTransform>() is not { } rect || !rect.GetScreenCorners(_corners)) return false;
+        centre = (_corners[0] + _corners[2]) * 0.5f;
+        return true;
+    }
+
+    private static bool IsWithin(Transform hit, Transform button)
+    {
+        for (var t = hit; t is not null; t = t.Parent)
+        {
+            if (t == button) return true;
+        }
+        return false;
+    }
+
+    private static Button? FindButton(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name && child.GameObject.GetComponent<Button>() is { } button) return button;
+            if (FindButton(child, name) is { } found) return found;
+        }
+        return null;
+    }
+}
