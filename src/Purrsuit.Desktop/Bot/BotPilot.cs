@@ -73,7 +73,7 @@ public sealed class BotPilot
                 InMenu(context, state);
                 break;
             case BotPhase.Playing:
-                InRound(state as BaseGamePlayState);
+                InRound(context, state as BaseGamePlayState);
                 break;
             case BotPhase.Ending:
                 AtTheEnd(context);
@@ -110,13 +110,23 @@ public sealed class BotPilot
         _ui.Tap(wanted);
     }
 
-    private void InRound(BaseGamePlayState? round)
+    private void InRound(ServiceContext? context, BaseGamePlayState? round)
     {
-        if (round is null) return;
-        if (round.RoundWon is { } won)
+        if (round is null || context is null) return;
+        var end = context.Get<GameView>().EndGameHud;
+        // A first catch in Hide is decided by the end panels, not by the play state: the revive
+        // offer, then the fail panel when its countdown runs out.
+        var failed = end.FailPanel.ActiveInHierarchy;
+        if (round.RoundWon is { } won || failed)
         {
-            Record(won ? RoundRecord.Win : RoundRecord.Loss);
+            Record(!failed && round.RoundWon == true ? RoundRecord.Win : RoundRecord.Loss);
             _phase = BotPhase.Ending;
+            return;
+        }
+        if (end.FailRevivePanel.ActiveInHierarchy)
+        {
+            // Declining is letting the countdown run out.
+            if (_options.Revive) _ui.Tap(ReviveButton(end.FailRevivePanel));
             return;
         }
         if (LevelView.Instance is not { } level || level.Units.Length < 2) return;
@@ -169,11 +179,6 @@ public sealed class BotPilot
         {
             _ui.Tap(end.FailBtnRestart);
         }
-        else if (_options.Revive && end.FailRevivePanel.ActiveInHierarchy)
-        {
-            _ui.Tap(ReviveButton(end.FailRevivePanel));
-        }
-        // Declining the revive is letting its countdown run out, which opens the fail panel.
     }
 
     private void Record(string result)

@@ -18,6 +18,9 @@ public sealed class BotUi(BotInput input)
         ("Rate us", "Later"),
     ];
 
+    // The seconds a full-screen ad still runs; hidden once the wait is over.
+    private const string CountdownLabel = "Countdown label";
+
     private readonly Vector2[] _corners = new Vector2[4];
 
     /// <summary>Taps the button if it is showing and on top; false when it cannot be tapped this frame.</summary>
@@ -32,8 +35,8 @@ public sealed class BotUi(BotInput input)
     }
 
     /// <summary>
-    /// Closes a full-screen ad (once it offers its close button) or waves off the rating prompt;
-    /// true while one of them is on screen.
+    /// Closes a full-screen ad once its countdown is over (a rewarded ad closed early pays nothing)
+    /// or waves off the rating prompt; true while one of them is on screen.
     /// </summary>
     public bool DealWithPopups()
     {
@@ -41,11 +44,13 @@ public sealed class BotUi(BotInput input)
         {
             var panel = GameObject.Find(name);
             if (panel is null || !panel.ActiveInHierarchy) continue;
-            if (FindButton(panel.Transform, buttonName) is { } button) Tap(button);
+            if (!StillCounting(panel.Transform) && Find<Button>(panel.Transform, buttonName) is { } button) Tap(button);
             return true;
         }
         return false;
     }
+
+    private static bool StillCounting(Transform panel) => Find<Text>(panel, CountdownLabel) is { Enabled: true };
 
     private bool Centre(Button button, out Vector2 centre)
     {
@@ -64,13 +69,13 @@ public sealed class BotUi(BotInput input)
         return false;
     }
 
-    private static Button? FindButton(Transform root, string name)
+    private static T? Find<T>(Transform root, string name) where T : Component
     {
         for (var i = 0; i < root.ChildCount; i++)
         {
             var child = root.GetChild(i);
-            if (child.GameObject.Name == name && child.GameObject.GetComponent<Button>() is { } button) return button;
-            if (FindButton(child, name) is { } found) return found;
+            if (child.GameObject.Name == name && child.GameObject.GetComponent<T>() is { } found) return found;
+            if (Find<T>(child, name) is { } deeper) return deeper;
         }
         return null;
     }

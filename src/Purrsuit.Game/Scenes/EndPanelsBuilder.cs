@@ -6,7 +6,6 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.Shell;
 using static Purrsuit.Game.Shell.HudStyle;
 using Color = Purrsuit.Engine.UI.Color;
@@ -49,7 +48,6 @@ public static class EndPanelsBuilder
         CompletePanel(canvas, hud);
         hud.winParticles = WinParticles();
 
-        if (PowerupsManager.instance is { } powerups) powerups.panelsReference = hud;
         canvas.GameObject.SetActive(false);
         return hud;
     }

@@ -37,7 +37,8 @@ public static class GameplaySceneBuilder
         var camera = MainCamera();
         view.CameraFollower = camera.GetComponent<CameraFollower>()!;
         new GameObject("Sun").AddComponent<Light>().Direction = Light.DefaultDirection;
-        new GameObject("PowerupsManager").AddComponent<PowerupsManager>().mainCam = camera;
+        var powerups = new GameObject("PowerupsManager").AddComponent<PowerupsManager>();
+        powerups.mainCam = camera;
         var names = new GameObject("NameLists").AddComponent<NameLists>();
         names.Names = NameLists.LoadNames();
         names.Camera = camera.GameObject;
@@ -48,6 +49,8 @@ public static class GameplaySceneBuilder
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
+        // Wired here, not through the manager's instance: components wake only once the scene is built.
+        powerups.panelsReference = view.EndGameHud;
         view.enemyPointerCanvas = GameplayHudBuilder.EnemyPointerCanvas();
 
         var pools = new GameObject("Pools").Transform;

@@ -59,8 +59,7 @@ public sealed class EndOfRoundFixture : IDisposable
         View = context.Get<GameView>();
         Manager = context.Get<GameManager>();
         Injector = context.Get<Injector>();
-        Hud = EndPanelsBuilder.Build(View);
-        View.EndGameHud = Hud;
+        Hud = View.EndGameHud;
 
         // The remote values arrive some seconds into the run; the switch is set now and stays so.
         ByteBrewRemoteConfig.instance!.AdOnNext = _adOnNext;

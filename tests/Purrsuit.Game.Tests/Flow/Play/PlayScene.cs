@@ -63,11 +63,6 @@ internal sealed class PlayScene : IDisposable
         var first = GameMenuState.instance;
         GameMenuState.LoadNewScene();
         RunUntil(() => GameMenuState.instance is { } menu && menu != first && LevelView.Instance is not null, 2, "the reloaded scene never reached the menu");
-        // The round's screens, laid out by their own builders, take the place of the scene's bare ones.
-        var view = View;
-        view.GameHud = RoundHudBuilder.Build();
-        view.UnitsHolderHud = RoundHudBuilder.UnitsHolder();
-        view.EndGameHud = EndPanelsBuilder.Build(view);
         Game.Step(2);
     }
 

@@ -134,6 +134,23 @@ public sealed class PlayStateTests : IDisposable
         Assert.IsType<EndGameHudMediator>(state.Mediators[^1]);
     }
 
+    [Fact]
+    public void A_first_catch_in_Hide_stops_the_clock_on_the_revive_offer_and_ends_on_the_fail_panel_not_a_win()
+    {
+        var state = Start(hide: true);
+        RunPastTheStartDelay();
+        var end = _scene.View.EndGameHud;
+
+        _scene.Manager.Kill(_scene.Level.Units[1]);
+        _scene.RunUntil(() => end.FailRevivePanel.ActiveInHierarchy, 2.5f, "no revive offer after a first catch");
+        _scene.Model.IsTimeOut = true;
+        _scene.RunUntil(() => end.FailPanel.ActiveInHierarchy, 3.5f, "the declined revive never opened the fail panel");
+        _scene.Game.Step(2 * 60);
+
+        Assert.Null(state.RoundWon);
+        Assert.False(end.CompletePanel.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]
