@@ -63,11 +63,13 @@ public sealed class BotTests : IDisposable
     }
 
     [Theory]
-    [InlineData("hide", 6)]     // past the rating prompt that first opens over the win panel after level 3
-    [InlineData("seek", 2)]     // Seek is locked on a fresh start, so the only round on offer is Hide
-    public void A_fixed_mode_plays_every_round_through_its_end_panels(string mode, int count)
+    [InlineData("hide", 2, false)]  // caught and declining the revive: the fail panel's retry
+    [InlineData("seek", 2, false)]  // Seek is locked on a fresh start, so the only round on offer is Hide
+    [InlineData("hide", 5, true)]   // a watched revive makes the cat invisible: wins, and past the rating prompt after level 3
+    public void A_fixed_mode_plays_every_round_through_its_end_panels(string mode, int count, bool revive)
     {
-        var r = GameProcess.Run(["--headless", "--bot", mode, "--rounds", count.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "2", "--data-dir", _data.FullName], timeoutSeconds: 240);
+        string[] args = ["--headless", "--bot", mode, "--rounds", count.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "2", "--data-dir", _data.FullName];
+        var r = GameProcess.Run(revive ? [.. args, "--revive"] : args, timeoutSeconds: 240);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
         var rounds = Lines(r.Stdout, "round: ").Select(l => JsonDocument.Parse(l).RootElement).ToArray();
@@ -75,10 +77,11 @@ public sealed class BotTests : IDisposable
         Assert.All(rounds, x => Assert.Equal("HideMode", x.GetProperty("mode").GetString()));
         Assert.All(rounds, x => Assert.NotEqual("timeout", x.GetProperty("result").GetString()));
         Assert.DoesNotContain("no way out of the end panels", r.Stderr);
+        if (revive) Assert.True(rounds.Select(x => x.GetProperty("level").GetString()).Distinct().Count() >= 4, r.Stdout);
     }
 
     [Theory]
-    [InlineData("--bot", "auto")]                                   // the bot has no window to play in
+    [InlineData("--headless", "--bot", "auto", "--script", "x.txt")] // two drivers of the input
     [InlineData("--headless", "--bot", "fly")]                      // no such mode
     [InlineData("--headless", "--bot")]                             // no mode at all
     [InlineData("--headless", "--bot", "hide", "--rounds", "0")]

@@ -20,8 +20,8 @@ namespace Purrsuit.Desktop.Bot;
 public sealed class BotPilot
 {
     private const int SeekRetargetFrames = 30;
-    private const int HideRethinkFrames = 60;
-    private const float FleeRadius = 5f;
+    private const int HideRethinkFrames = 6;
+    private const int FleeReplanChecks = 4;
 
     // Well past any rethink period, so the first frame of a round decides at once.
     private const int RethinkNow = 1 << 20;
@@ -42,6 +42,7 @@ public sealed class BotPilot
     private double _startedAt;
     private bool _recorded;
     private int _sinceRetarget;
+    private int _sinceFlee;
 
     public BotPilot(BotOptions options, BotInput input, BotReport report, Func<double> clock, int seed)
     {
@@ -132,19 +133,29 @@ public sealed class BotPilot
         if (LevelView.Instance is not { } level || level.Units.Length < 2) return;
         var units = level.Units;
         var me = units[_hiding ? 1 : 0].Transform.Position;
-        if (_hiding) AimToHide(me, units[0].Transform.Position);
+        if (_hiding) AimToHide(me, units[0].Transform);
         else AimToSeek(me, units);
         _input.Stick = _steering.Steer(me);
     }
 
-    private void AimToHide(Vector3 me, Vector3 seeker)
+    private void AimToHide(Vector3 me, Transform seeker)
     {
-        // Away from the seeker's spawn at the start, and away from the seeker again whenever it comes close.
-        if (++_sinceRetarget < HideRethinkFrames) return;
+        // A hiding spot at the start; then stand still (every start of walking can be heard) until
+        // the seeker threatens, and run for a new spot whenever it does.
+        if (++_sinceRetarget < HideRethinkFrames || NavMesh.Active is not { } mesh) return;
         _sinceRetarget = 0;
-        if (_steering.HasGoal && Vector3.DistanceSquared(me, seeker) > FleeRadius * FleeRadius) return;
-        if (NavMesh.Active is { } mesh && _hideGoal.Find(mesh, me, seeker, out var goal)) _steering.SetGoal(goal);
+        var facing = seeker.Forward;
+        if (_steering.HasGoal && !_hideGoal.Threatened(me, seeker.Position, facing)) return;
+        // On the way to a spot the seeker is farther from than the cat is: keep going a while
+        // before looking for a better one (a search costs a few hundred microseconds).
+        var onTheWay = _steering.HasGoal && !_steering.Arrived(me) && !GoalIsCompromised(me, seeker.Position);
+        if (onTheWay && ++_sinceFlee < FleeReplanChecks) return;
+        _sinceFlee = 0;
+        if (_hideGoal.Find(mesh, _level, me, seeker.Position, facing, out var goal)) _steering.SetGoal(goal);
     }
+
+    private bool GoalIsCompromised(Vector3 me, Vector3 seeker) =>
+        Vector3.Distance(_steering.Goal, seeker) < Vector3.Distance(me, seeker) + 1f || HideGoal.InSight(_steering.Goal, seeker);
 
     private void AimToSeek(Vector3 me, UnitView[] units)
     {

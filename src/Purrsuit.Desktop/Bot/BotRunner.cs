@@ -4,22 +4,44 @@ using Purrsuit.Engine.Hosting;
 
 namespace Purrsuit.Desktop.Bot;
 
-/// <summary>Steps the headless host with the bot at the controls until it has played its rounds.</summary>
-public static class BotRunner
+/// <summary>
+/// The bot at the controls of a running game: it takes over the input, looks at the game after
+/// each frame, and writes its rounds and, at the end, the summary.
+/// </summary>
+public sealed class BotRunner
 {
+    private readonly BotReport _report;
+    private readonly BotPilot _pilot;
+    private readonly Stopwatch _watch = Stopwatch.StartNew();
+
+    public BotRunner(EngineRuntime runtime, BotOptions options, int seed, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _report = new BotReport(output);
+        _pilot = new BotPilot(options, Input, _report, () => runtime.Time.UnscaledTime, seed);
+        runtime.Input.Source = Input;
+    }
+
+    /// <summary>The bot's hands, which stand in for the mouse, keyboard and pad.</summary>
+    public BotInput Input { get; } = new();
+
+    public bool Done => _pilot.Done;
+
+    /// <summary>Call after every frame.</summary>
+    public void AfterFrame() => _pilot.Tick();
+
+    public void WriteSummary() => _report.WriteSummary(_watch.Elapsed.TotalSeconds);
+
+    /// <summary>Steps the headless host until the bot has played its rounds.</summary>
     public static int Run(HeadlessHost host, BotOptions options, int seed, TextWriter output)
     {
-        var input = new BotInput();
-        var report = new BotReport(output);
-        var pilot = new BotPilot(options, input, report, () => host.Clock.Seconds, seed);
-        host.Runtime.Input.Source = input;
-        var watch = Stopwatch.StartNew();
-        while (!pilot.Done && !host.Runtime.Application.QuitRequested)
+        var bot = new BotRunner(host.Runtime, options, seed, output);
+        while (!bot.Done && !host.Runtime.Application.QuitRequested)
         {
             host.Step();
-            pilot.Tick();
+            bot.AfterFrame();
         }
-        report.WriteSummary(watch.Elapsed.TotalSeconds);
+        bot.WriteSummary();
         return ExitCodes.Ok;
     }
 }

@@ -28,6 +28,8 @@ public sealed class BotSteering(Random random)
 
     public bool HasGoal { get; private set; }
 
+    public Vector3 Goal => _goal;
+
     public void SetGoal(Vector3 goal)
     {
         if (HasGoal && Vector3.DistanceSquared(goal, _goal) < Reach * Reach) return;
@@ -44,10 +46,13 @@ public sealed class BotSteering(Random random)
         _wiggle = 0;
     }
 
+    /// <summary>Whether the cat stands at its goal (or has none).</summary>
+    public bool Arrived(Vector3 position) => !HasGoal || Flat(_goal - position).LengthSquared() < Reach * Reach;
+
     /// <summary>The stick for this frame from where the cat stands; zero at the goal or with none.</summary>
     public Vector2 Steer(Vector3 position)
     {
-        if (!HasGoal || Flat(_goal - position).LengthSquared() < Reach * Reach) return Vector2.Zero;
+        if (Arrived(position)) return Vector2.Zero;
         if (_wiggle > 0)
         {
             _wiggle--;

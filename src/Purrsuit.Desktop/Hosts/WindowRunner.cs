@@ -1,3 +1,4 @@
+using Purrsuit.Desktop.Bot;
 using Purrsuit.Desktop.Cli;
 using Purrsuit.Desktop.Services;
 using Purrsuit.Engine.Hosting;
@@ -41,7 +42,7 @@ public static class WindowRunner
             Ticks = new SystemTickSource(),
             Preferences = store,
             Content = ContentFolder.BesideProgram(),
-            BuildList = options.SkipSplash ? SplashSceneBuilder.WithoutWaits(start.BuildList) : start.BuildList,
+            BuildList = options.SkipSplash || options.Bot is not null ? SplashSceneBuilder.WithoutWaits(start.BuildList) : start.BuildList,
             Seed = options.Seed,
             Platform = new DesktopPlatformServices(),
         });
@@ -50,7 +51,8 @@ public static class WindowRunner
         HostServices.UseReachability(DesktopReachability.ForWindow(options.Online));
         LevelPreview.SceneName = start.PreviewLevel;
         OpenWindow();
-        var session = new WindowSession(runtime, script);
+        var bot = options.Bot is { } plan ? new BotRunner(runtime, plan, options.Seed ?? Environment.TickCount, Console.Out) : null;
+        var session = new WindowSession(runtime, bot is null ? script : bot.Input);
         try
         {
             Raylib.SetTargetFPS(runtime.Application.TargetFrameRate);
@@ -61,8 +63,10 @@ public static class WindowRunner
             {
                 var last = options.Frames is { } n && frame >= n;
                 session.Step(clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
-                if (last) break;
+                bot?.AfterFrame();
+                if (last || bot is { Done: true }) break;
             }
+            bot?.WriteSummary();
         }
         finally
         {
