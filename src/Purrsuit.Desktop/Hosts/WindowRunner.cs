@@ -63,10 +63,15 @@ public static class WindowRunner
             {
                 var last = options.Frames is { } n && frame >= n;
                 session.Step(clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
-                bot?.AfterFrame();
-                if (last || bot is { Done: true }) break;
+                if (last) break;
+                if (bot is null) continue;
+                bot.AfterFrame();
+                if (!bot.Done) continue;
+                // Its rounds played, the bot lets go: the last end panel stays up for the player.
+                bot.WriteSummary();
+                bot = null;
+                session.UseInput(null);
             }
-            bot?.WriteSummary();
         }
         finally
         {

@@ -22,7 +22,7 @@ public sealed class WindowSession : IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly RaylibInputReader _reader = new();
     private readonly PauseOverlay _pause;
-    private readonly bool _scripted;
+    private bool _scripted;
 
     /// <summary>Call with the window open and before the first scene loads.</summary>
     public WindowSession(EngineRuntime runtime, IInputSource? script)
@@ -30,9 +30,15 @@ public sealed class WindowSession : IDisposable
         _runtime = runtime;
         _audio = AudioBackends.AttachForDesktop(runtime);
         _canvases = new CanvasRenderer(_ui);
-        _scripted = script != null;
-        runtime.Input.Source = script;
+        UseInput(script);
         _pause = new PauseOverlay();
+    }
+
+    /// <summary>Hands the input to a script or a bot, or back to the mouse, keyboard and pad (null).</summary>
+    public void UseInput(IInputSource? source)
+    {
+        _scripted = source != null;
+        _runtime.Input.Source = source;
     }
 
     public int DrawCalls => _scene.DrawCalls;

@@ -8,7 +8,7 @@ namespace Purrsuit.Game.Scenes;
 
 /// <summary>
 /// The round's screens: the in-round HUD (timer pill at the top centre, coins at the top left,
-/// the big countdown in the middle, the tap-to-start hint, the joystick at the bottom left and
+/// the big countdown above the middle, the tap-to-start hint, the joystick at the bottom left and
 /// the seeker arrow) and the hider counter at the top right. Both are built hidden; the play
 /// states show them.
 /// </summary>
@@ -135,9 +135,10 @@ public static class RoundHudBuilder
 
     private static void Countdown(Canvas canvas, GameHud hud)
     {
-        var label = UiFactory.Element(canvas, "Countdown label", Centre, new Vector2(0, 170), new Vector2(900, 90));
+        // Above the middle of the screen, where the camera keeps the player's cat in view while it hides.
+        var label = UiFactory.Element(canvas, "Countdown label", Centre, new Vector2(0, 330), new Vector2(900, 90));
         hud._txtTimeToHideLabel = UiFactory.Label(label, "Time to Hide", 64, Color.White, outline: true);
-        var number = UiFactory.Element(canvas, "Countdown number", Centre, new Vector2(0, 20), new Vector2(400, 200));
+        var number = UiFactory.Element(canvas, "Countdown number", Centre, new Vector2(0, 190), new Vector2(400, 200));
         hud._txtTimeToHide = UiFactory.Label(number, "", 140, Coin, outline: true);
         hud._txtTimeToHide.OutlineWidth = 5f;
         var updater = number.GameObject.AddComponent<TimeUpdater>();
