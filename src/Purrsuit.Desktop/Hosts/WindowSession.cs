@@ -51,7 +51,8 @@ public sealed class WindowSession : IDisposable
         _runtime.Application.ReportFocus(_scripted || Raylib.IsWindowFocused());
         _runtime.RunFrame(realSeconds);
         if (Input.GetKeyDown(Key.Escape)) _pause.Toggle();
-        if (Input.GetKeyDown(Key.F11)) Raylib.ToggleFullscreen();
+        // Borderless full screen: the picture takes the monitor's own size, and no video mode is switched.
+        if (Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
 
         Raylib.BeginDrawing();
         _scene.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
