@@ -31,6 +31,8 @@ public sealed class BotPilot
     private readonly BotUi _ui;
     private readonly BotSteering _steering;
     private readonly HideGoal _hideGoal = new();
+    private readonly SeekPlan _seekPlan = new();
+    private Action<Vector3>? _onSound;
     private readonly BotReport _report;
     private readonly Func<double> _clock;
 
@@ -95,6 +97,12 @@ public sealed class BotPilot
             _steering.Clear();
             _sinceRetarget = RethinkNow;
             _phase = BotPhase.Playing;
+            if (!_hiding && NavMesh.Active is { } mesh)
+            {
+                _seekPlan.Begin(mesh);
+                _onSound ??= _seekPlan.Heard;
+                context.Get<GameManager>().UNIT_SOUND += _onSound;
+            }
             return;
         }
         if (state is not GameMenuState) return;
@@ -161,16 +169,7 @@ public sealed class BotPilot
     {
         if (++_sinceRetarget < SeekRetargetFrames) return;
         _sinceRetarget = 0;
-        var best = float.MaxValue;
-        for (var i = 1; i < units.Length; i++)
-        {
-            var hider = units[i];
-            if (hider.IsDied() || !hider.GameObject.ActiveInHierarchy) continue;
-            var d = Vector3.DistanceSquared(me, hider.Transform.Position);
-            if (d >= best) continue;
-            best = d;
-            _steering.SetGoal(hider.Transform.Position);
-        }
+        if (_seekPlan.Next(me, units, out var goal)) _steering.SetGoal(goal);
     }
 
     private void AtTheEnd(ServiceContext? context)
