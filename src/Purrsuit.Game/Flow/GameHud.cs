@@ -110,7 +110,8 @@ public sealed class GameHud : Behaviour
 
     protected override void Update()
     {
-        if (StartGameTap || !EngineInput.PointerDown) return;
+        // Keys and a pad steer without touching the screen, so the first push of the stick counts too.
+        if (StartGameTap || !(EngineInput.PointerDown || Joystick is { Direction: { } d } && d != System.Numerics.Vector2.Zero)) return;
         StartGameTap = true;
         _InfinityTap?.SetActive(false);
     }

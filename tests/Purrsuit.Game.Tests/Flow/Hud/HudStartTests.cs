@@ -14,8 +14,13 @@ public sealed class HudStartTests : IDisposable
     private sealed class Pointer : IInputSource
     {
         public bool Held;
+        public bool StickPushed;
 
-        public void Fill(InputFrame frame, double unscaledTime) => frame.PointerHeld = Held;
+        public void Fill(InputFrame frame, double unscaledTime)
+        {
+            frame.PointerHeld = Held;
+            frame.LeftStick = StickPushed ? new System.Numerics.Vector2(0, 1) : default;
+        }
     }
 
     [Theory]
@@ -36,10 +41,11 @@ public sealed class HudStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, true)]
-    [InlineData(1, 0, false)]
-    [InlineData(4, 0, true)]
-    public void The_tap_hint_shows_on_the_first_level_only_on_turn_one_and_goes_at_the_first_press(int level, int turn, bool shown)
+    [InlineData(1, 1, true, false)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(4, 0, true, false)]
+    [InlineData(4, 0, true, true)] // steering with keys or a pad, the screen never touched
+    public void The_tap_hint_shows_on_the_first_level_only_on_turn_one_and_goes_at_the_first_press(int level, int turn, bool shown, bool byStick)
     {
         PlayerPrefs.SetInt(GameData.IncrementalLevel, level);
         PlayerPrefs.SetInt(GameData.PlayTurnValue_, turn);
@@ -52,8 +58,9 @@ public sealed class HudStartTests : IDisposable
         Assert.Equal(shown, hud._InfinityTap!.ActiveSelf);
         if (level == 1) Assert.Contains(_scene.Game.Log.Entries, e => e.Message == "GET TURN VALUE: " + turn);
 
-        pointer.Held = true;
-        _scene.Game.Step();
+        if (byStick) pointer.StickPushed = true;
+        else pointer.Held = true;
+        _scene.Game.Step(2);
         Assert.True(hud.StartGameTap);
         Assert.False(hud._InfinityTap.ActiveSelf);
     }
