@@ -20,5 +20,10 @@ public static class Figures
         new("showcase_frame_ms", RenderFigures.ShowcaseFrameMs),
         new("frame_alloc_bytes", RenderFigures.FrameAllocBytes),
         new("frame_alloc_bytes_mean", RenderFigures.FrameAllocBytesMean),
+        new("logic_frame_us_p50", RoundFigures.LogicFrameUsP50),
+        new("logic_frame_us_p99", RoundFigures.LogicFrameUsP99),
+        new("round_alloc_bytes_per_frame", RoundFigures.RoundAllocBytesPerFrame),
+        new("round_alloc_bytes_per_frame_mean", RoundFigures.RoundAllocBytesPerFrameMean),
+        new("headless_realtime_factor", BotFigures.HeadlessRealtimeFactor),
     ];
 }

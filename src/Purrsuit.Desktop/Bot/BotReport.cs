@@ -9,8 +9,6 @@ public sealed class BotReport(TextWriter output)
     public const string RoundPrefix = "round: ";
     public const string SummaryPrefix = "summary: ";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly List<RoundRecord> _rounds = [];
 
     public IReadOnlyList<RoundRecord> Rounds => _rounds;
@@ -18,23 +16,37 @@ public sealed class BotReport(TextWriter output)
     public void Add(RoundRecord round)
     {
         _rounds.Add(round);
-        output.WriteLine(RoundPrefix + JsonSerializer.Serialize(round with { Seconds = Math.Round(round.Seconds, 1) }, Json));
-        output.Flush();
+        WriteLine(RoundPrefix, json =>
+        {
+            json.WriteNumber("n", round.N);
+            json.WriteString("level", round.Level);
+            json.WriteString("mode", round.Mode);
+            json.WriteString("result", round.Result);
+            json.WriteNumber("seconds", Math.Round(round.Seconds, 1));
+            json.WriteNumber("caught", round.Caught);
+            json.WriteNumber("coins", round.Coins);
+        });
     }
 
-    public void WriteSummary(double wallSeconds)
+    public void WriteSummary(double wallSeconds) => WriteLine(SummaryPrefix, json =>
+    {
+        WriteTally(json, _rounds, _ => true);
+        json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 1));
+        WriteGroups(json, "byMode", r => r.Mode);
+        WriteGroups(json, "byLevel", r => r.Level);
+    });
+
+    // Written field by field: one object a line, and no serializer to warm up between rounds.
+    private void WriteLine(string prefix, Action<Utf8JsonWriter> fields)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            WriteTally(json, _rounds, _ => true);
-            json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 1));
-            WriteGroups(json, "byMode", r => r.Mode);
-            WriteGroups(json, "byLevel", r => r.Level);
+            fields(json);
             json.WriteEndObject();
         }
-        output.WriteLine(SummaryPrefix + Encoding.UTF8.GetString(buffer.ToArray()));
+        output.WriteLine(prefix + Encoding.UTF8.GetString(buffer.ToArray()));
         output.Flush();
     }
 

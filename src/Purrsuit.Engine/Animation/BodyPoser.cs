@@ -14,6 +14,7 @@ public sealed class BodyPoser : Behaviour
 
     private BodyRig? _rig;
     private RestPose[] _rest = [];
+    private Turn[] _turns = [];
     private Animator? _animator;
     private PoseSample _last = PoseSample.Rest;
     private PoseSample _from = PoseSample.Rest;
@@ -28,6 +29,7 @@ public sealed class BodyPoser : Behaviour
         {
             _rig = value;
             _rest = value is null ? [] : CaptureRest(value);
+            _turns = new Turn[_rest.Length];
         }
     }
 
@@ -64,34 +66,37 @@ public sealed class BodyPoser : Behaviour
         var rig = _rig!;
         var h = rig.Height;
         var i = 0;
-        Place(rig.Pivot, ref i, new Vector3(p.Side, p.Lift, p.Forward) * h, Rotation(p.Pitch, p.Yaw, p.Roll), Vector3.One);
+        Place(rig.Pivot, ref i, new Vector3(p.Side, p.Lift, p.Forward) * h, Angles(p.Pitch, p.Yaw, p.Roll), Vector3.One);
         if (rig.Body != null)
         {
             var squash = 1f - p.BodyStretch * 0.5f;
-            Place(rig.Body, ref i, Vector3.Zero, Rotation(p.BodyPitch, 0, 0), new Vector3(squash, 1f + p.BodyStretch, squash));
+            Place(rig.Body, ref i, Vector3.Zero, Angles(p.BodyPitch, 0, 0), new Vector3(squash, 1f + p.BodyStretch, squash));
         }
-        if (rig.Head != null) Place(rig.Head, ref i, new Vector3(0, p.HeadBob * h, 0), Rotation(p.HeadPitch, p.HeadYaw, p.HeadRoll), Vector3.One);
+        if (rig.Head != null) Place(rig.Head, ref i, new Vector3(0, p.HeadBob * h, 0), Angles(p.HeadPitch, p.HeadYaw, p.HeadRoll), Vector3.One);
         foreach (var ear in rig.Ears)
         {
             var side = _rest[i].Position.X < 0 ? 1f : -1f;
-            Place(ear, ref i, Vector3.Zero, Rotation(0, 0, side * p.EarDroop), Vector3.One);
+            Place(ear, ref i, Vector3.Zero, Angles(0, 0, side * p.EarDroop), Vector3.One);
         }
         foreach (var eye in rig.Eyes) Place(eye, ref i, Vector3.Zero, Quaternion.Identity, new Vector3(1f, MathF.Max(0.08f, p.EyeOpen), 1f));
         for (var leg = 0; leg < rig.Legs.Length; leg++)
         {
             var phase = leg < rig.LegPhases.Length && rig.LegPhases[leg] >= 0.25f ? -1f : 1f;
             var side = _rest[i].Position.X < 0 ? -1f : 1f;
-            Place(rig.Legs[leg], ref i, Vector3.Zero, Rotation(p.LegSwing * phase, 0, side * p.LegSpread), Vector3.One);
+            Place(rig.Legs[leg], ref i, Vector3.Zero, Angles(p.LegSwing * phase, 0, side * p.LegSpread), Vector3.One);
         }
         for (var arm = 0; arm < rig.Arms.Length; arm++)
         {
             var side = _rest[i].Position.X < 0 ? -1f : 1f;
             var swing = p.ArmSwing * (arm % 2 == 0 ? 1f : -1f);
-            Place(rig.Arms[arm], ref i, Vector3.Zero, Rotation(swing - p.ArmRaise, 0, side * p.ArmRaise * 0.15f), Vector3.One);
+            Place(rig.Arms[arm], ref i, Vector3.Zero, Angles(swing - p.ArmRaise, 0, side * p.ArmRaise * 0.15f), Vector3.One);
         }
         var segments = Math.Max(1, rig.Tail.Length);
-        foreach (var segment in rig.Tail) Place(segment, ref i, Vector3.Zero, Rotation(p.TailPitch / segments, p.TailYaw / segments, 0), Vector3.One);
+        foreach (var segment in rig.Tail) Place(segment, ref i, Vector3.Zero, Angles(p.TailPitch / segments, p.TailYaw / segments, 0), Vector3.One);
     }
+
+    private void Place(Transform part, ref int index, Vector3 offset, Vector3 degrees, Vector3 scale) =>
+        Place(part, ref index, offset, TurnFor(index, degrees), scale);
 
     private void Place(Transform part, ref int index, Vector3 offset, Quaternion turn, Vector3 scale)
     {
@@ -101,7 +106,22 @@ public sealed class BodyPoser : Behaviour
         part.LocalScale = rest.Scale * scale;
     }
 
-    private static Quaternion Rotation(float pitch, float yaw, float roll) => Euler.FromDegrees(pitch, yaw, roll);
+    private static Vector3 Angles(float pitch, float yaw, float roll) => new(pitch, yaw, roll);
+
+    // Most parts hold the same angles for many frames (legs at rest, ears up): the last turn of
+    // each part is kept and used again when its angles are the same to the bit.
+    private Quaternion TurnFor(int index, Vector3 degrees)
+    {
+        ref var last = ref _turns[index];
+        if (last.Known && Same(last.Degrees, degrees)) return last.Rotation;
+        last = new Turn(true, degrees, Euler.FromDegrees(degrees));
+        return last.Rotation;
+    }
+
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     // The same order as Apply walks the parts.
     private static RestPose[] CaptureRest(BodyRig rig)
@@ -120,4 +140,6 @@ public sealed class BodyPoser : Behaviour
     }
 
     private readonly record struct RestPose(Vector3 Position, Quaternion Rotation, Vector3 Scale);
+
+    private readonly record struct Turn(bool Known, Vector3 Degrees, Quaternion Rotation);
 }

@@ -9,18 +9,33 @@ public sealed class GameObject
 
     internal readonly List<Component> Components = new(4);
     private bool _activeSelf = true;
+    private readonly NameIndex _names;
+    private string _name;
+    private bool _unindexed;
 
     public GameObject(string name = "GameObject")
     {
-        Name = name;
+        _name = name;
         Transform = new Transform { GameObject = this };
         Components.Add(Transform);
         var runtime = EngineRuntime.Current;
         Scene = runtime.Scenes.CreationScene;
         Scene.Roots.Add(this);
+        _names = runtime.Scenes.Names;
+        if (name is not null) _names.Add(this, name);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (string.Equals(_name, value, StringComparison.Ordinal)) return;
+            if (!_unindexed && _name is not null) _names.Remove(this, _name);
+            _name = value;
+            if (!_unindexed && value is not null) _names.Add(this, value);
+        }
+    }
     public string Tag { get; set; } = Untagged;
     public int Layer { get; set; }
     public Transform Transform { get; }
@@ -148,6 +163,27 @@ public sealed class GameObject
 
     /// <summary>The first active object with that name in the loaded scenes, or null.</summary>
     public static GameObject? Find(string name) => EngineRuntime.Current.Scenes.FindActive(name);
+
+    /// <summary>Takes a destroyed tree, once it has left its scene, out of the name index.</summary>
+    internal void Unindex()
+    {
+        _unindexed = true;
+        if (_name is not null) _names.Remove(this, _name);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.Unindex();
+    }
+
+    /// <summary>Active itself and under active parents, destroyed or not: what a search by name walks through.</summary>
+    internal bool ActiveChain
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.GameObject._activeSelf) return false;
+            }
+            return true;
+        }
+    }
 
     internal void MoveToScene(Scene scene)
     {

@@ -214,6 +214,7 @@ internal sealed class Lifecycle(Scheduler scheduler)
         Deactivate(go);
         NotifyDestroyed(go);
         go.Transform.DetachForDestroy();
+        go.Unindex();
         _needsCompaction = true;
     }
 

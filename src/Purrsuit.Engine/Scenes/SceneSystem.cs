@@ -38,6 +38,8 @@ public sealed class SceneSystem
 
     internal Scene CreationScene => _building ?? ActiveScene;
 
+    internal NameIndex Names { get; } = new();
+
     public void SetBuildList(IEnumerable<SceneDefinition> scenes)
     {
         _build.Clear();
@@ -115,6 +117,14 @@ public sealed class SceneSystem
 
     internal GameObject? FindActive(string name)
     {
+        // The walk below settles which of several comes first; none or one needs no walk.
+        string? key = name;
+        if (key is not null)
+        {
+            var count = Names.CountActive(key, out var only);
+            if (count == 0) return null;
+            if (count == 1 && (_loaded.Contains(only!.Scene) || only.Scene == _dontDestroy)) return only;
+        }
         foreach (var scene in _loaded)
         {
             var found = FindActive(scene, name);

@@ -14,19 +14,34 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
 
+    // World pose computed at the ChangeCount it was read at: valid while nothing anywhere moved,
+    // which covers the runs of reads (vision rays, physics sync, AI) between two writes.
+    private long _worldMatrixAt = -1;
+    private Matrix4x4 _worldMatrix;
+    private long _worldRotationAt = -1;
+    private Quaternion _worldRotation;
+
     /// <summary>
     /// Goes up whenever any transform anywhere moves, turns, scales or changes parent, so a
     /// cache of world poses (the physics world's) can tell in one comparison that nothing moved.
+    /// Writing the value a transform already has is no change. The count only ever goes up, even
+    /// with runtimes on several threads (tests), so a pose cached at one count is never taken for
+    /// a later one.
     /// </summary>
-    public static long ChangeCount { get; private set; }
+    public static long ChangeCount => Volatile.Read(ref _changeCount);
+
+    private static long _changeCount;
+
+    private static void Changed() => Interlocked.Increment(ref _changeCount);
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (Same(value, _localPosition)) return;
             _localPosition = value;
-            ChangeCount++;
+            Changed();
         }
     }
 
@@ -35,8 +50,9 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (Same(value, _localScale)) return;
             _localScale = value;
-            ChangeCount++;
+            Changed();
         }
     }
 
@@ -45,8 +61,10 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            ChangeCount++;
+            var normalized = Quaternion.Normalize(value);
+            if (Same(normalized, _localRotation)) return;
+            _localRotation = normalized;
+            Changed();
         }
     }
 
@@ -56,7 +74,7 @@ public sealed class Transform : Component
         private set
         {
             _parent = value;
-            ChangeCount++;
+            Changed();
         }
     }
     public int ChildCount => _children.Count;
@@ -76,7 +94,17 @@ public sealed class Transform : Component
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// <summary>Row-vector convention of System.Numerics: world = point * LocalToWorldMatrix.</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            var at = ChangeCount;
+            if (_worldMatrixAt == at) return _worldMatrix;
+            _worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+            _worldMatrixAt = at;
+            return _worldMatrix;
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix
     {
@@ -95,7 +123,15 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            var at = ChangeCount;
+            if (_worldRotationAt == at) return _worldRotation;
+            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _worldRotationAt = at;
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -207,4 +243,13 @@ public sealed class Transform : Component
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    // Bit for bit, so -0 replacing 0 (or one NaN another) still counts as a change.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 }

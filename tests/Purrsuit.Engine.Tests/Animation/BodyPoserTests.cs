@@ -121,6 +121,29 @@ public sealed class BodyPoserTests : IDisposable
     }
 
     [Fact]
+    public void Parts_held_still_for_a_while_still_follow_the_next_state()
+    {
+        // Ears and legs keep one turn through a long idle; the turn kept for them must give way
+        // when the body lies down and come back exactly when it stands up again.
+        var cat = Cat();
+        cat.Run(2f);
+        var ear = cat.Part("Ear.L");
+        var leg = cat.Part("Leg.FL");
+        var earUp = ear.LocalRotation;
+        var legStill = leg.LocalRotation;
+
+        cat.Animator.Play(BodyStates.Died);
+        cat.Run(1f);
+        Assert.True(Quaternion.Dot(earUp, ear.LocalRotation) < 0.99f, "the ear droops");
+        Assert.True(Quaternion.Dot(legStill, leg.LocalRotation) < 0.999f, "the leg spreads");
+
+        cat.Animator.Play(BodyStates.Release);
+        cat.Run(1f);
+        Assert.Equal(earUp, ear.LocalRotation);
+        Assert.Equal(legStill, leg.LocalRotation);
+    }
+
+    [Fact]
     public void Posing_and_skinning_a_frame_allocate_nothing()
     {
         var cat = Cat();
