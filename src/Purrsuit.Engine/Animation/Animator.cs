@@ -1,4 +1,5 @@
 using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 
@@ -127,6 +128,8 @@ public sealed class Animator : Behaviour
                 }
             }
         }
+        // Poses move only the model's parts, which nothing but the picture reads.
+        if (_posers.Count == 0 || (EngineRuntime.IsRunning && !EngineRuntime.Current.DrawsFrames)) return;
         for (var i = 0; i < _posers.Count; i++) _posers[i].ApplyPose(this, deltaTime);
     }
 

@@ -59,6 +59,12 @@ public sealed class EngineRuntime : IDisposable
     public TweenRunner Tweens { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// False on a host that never draws (the headless host): work whose only result is the picture,
+    /// such as posing the parts of character models, is skipped. State machines still run.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     public bool IsDisposed { get; private set; }
 
     /// <summary>Runs after every LateUpdate of a frame and before the frame's destroys (meshes that follow moved objects).</summary>

@@ -6,7 +6,8 @@ namespace Purrsuit.Engine.Hosting;
 
 /// <summary>
 /// Runs the same frame loop as the window, without one, on a fake clock that advances 1/60 s a
-/// frame: as fast as the machine allows, with the same results every run.
+/// frame: as fast as the machine allows, with the same results every run. It draws nothing, so
+/// it leaves out the work that only makes the picture (<see cref="EngineRuntime.DrawsFrames"/>).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
             BuildList = buildList ?? [],
             Seed = seed,
         });
+        Runtime.DrawsFrames = false;
     }
 
     public EngineRuntime Runtime { get; }

@@ -11,6 +11,9 @@ public sealed class BodyPoserTests : IDisposable
     private const float Frame = 1 / 60f;
     private readonly EngineHost _host = new();
 
+    // The headless host draws nothing and so poses nothing; these tests look at the poses.
+    public BodyPoserTests() => _host.Host.Runtime.DrawsFrames = true;
+
     public void Dispose() => _host.Dispose();
 
     private sealed record Model(GameObject Root, Animator Animator)
@@ -38,6 +41,27 @@ public sealed class BodyPoserTests : IDisposable
     private static Model Make(GameObject root) => new(root, root.GetComponent<Animator>()!);
 
     private static float Pitch(Transform t) => Euler.DeltaAngle(0, t.LocalEulerAngles.X);
+
+    [Fact]
+    public void A_host_that_draws_nothing_leaves_the_parts_at_rest_but_still_runs_the_states()
+    {
+        _host.Host.Runtime.DrawsFrames = false;
+        var seeker = Make(SeekerModel.Build());
+        var rest = seeker.Part("Rig").LocalPosition;
+        seeker.Animator.SetTrigger(BodyStates.Attack);
+        seeker.Run(0.1f);
+
+        Assert.Same(BodyStates.Attack, seeker.Animator.CurrentState!.Name);
+        Assert.Equal(rest, seeker.Part("Rig").LocalPosition);
+        seeker.Run(0.6f); // the attack's exit time has passed
+        Assert.Same(BodyStates.Idle, seeker.Animator.CurrentState!.Name);
+        Assert.Equal(rest, seeker.Part("Rig").LocalPosition);
+
+        _host.Host.Runtime.DrawsFrames = true;
+        seeker.Animator.Play(BodyStates.Walk);
+        seeker.Run(0.5f + 0.125f);
+        Assert.NotEqual(rest, seeker.Part("Rig").LocalPosition);
+    }
 
     [Fact]
     public void Walking_swings_the_legs_in_diagonal_pairs_and_bobs_the_body()

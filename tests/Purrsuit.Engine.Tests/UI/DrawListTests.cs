@@ -99,4 +99,35 @@ public sealed class DrawListTests : IDisposable
         camera.Enabled = false;
         Assert.Empty(Collect());
     }
+
+    // Layout reads an element's group, graphic and mask in one pass over its components: the
+    // order they were added in must not change what each of them does.
+    [Theory]
+    [InlineData("group", "image", "mask")]
+    [InlineData("mask", "image", "group")]
+    [InlineData("image", "mask", "group")]
+    public void Group_graphic_and_mask_on_one_element_apply_whatever_order_they_were_added_in(string first, string second, string third)
+    {
+        var canvas = _ui.Canvas();
+        var panel = UiScene.Box(canvas, "panel", 0, 0, 400, 200);
+        foreach (var part in new[] { first, second, third })
+        {
+            if (part == "group") panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            else if (part == "image") panel.GameObject.AddComponent<Image>();
+            else panel.GameObject.AddComponent<RectMask>();
+        }
+        var disabled = UiScene.Box(panel, "disabled", 0, 0, 50, 50);
+        disabled.GameObject.AddComponent<Image>().Enabled = false;
+        UiScene.Box(panel, "child", 0, 0, 1000, 1000).GameObject.AddComponent<Image>();
+
+        Assert.Equal(["panel", "child"], Collect());
+        var own = _ui.Ui.DrawItems[0];
+        var child = _ui.Ui.DrawItems[1];
+        Assert.Equal(0.5f, own.GroupAlpha, 0.0001f);
+        Assert.False(own.HasClip);
+        Assert.Equal(0.5f, child.GroupAlpha, 0.0001f);
+        Assert.True(child.HasClip);
+        Assert.Equal(400f, child.Clip.Width, 0.01f);
+        Assert.Equal(200f, child.Clip.Height, 0.01f);
+    }
 }
