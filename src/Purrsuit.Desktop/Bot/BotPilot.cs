@@ -45,6 +45,7 @@ public sealed class BotPilot
     private bool _recorded;
     private int _sinceRetarget;
     private int _sinceFlee;
+    private bool _searchWasIdle;
 
     public BotPilot(BotOptions options, BotInput input, BotReport report, Func<double> clock, int seed)
     {
@@ -96,6 +97,7 @@ public sealed class BotPilot
             _recorded = false;
             _steering.Clear();
             _sinceRetarget = RethinkNow;
+            _searchWasIdle = false;
             _phase = BotPhase.Playing;
             if (!_hiding && NavMesh.Active is { } mesh)
             {
@@ -154,12 +156,14 @@ public sealed class BotPilot
         _sinceRetarget = 0;
         var facing = seeker.Forward;
         if (_steering.HasGoal && !_hideGoal.Threatened(me, seeker.Position, facing)) return;
-        // On the way to a spot the seeker is farther from than the cat is: keep going a while
+        // Heading for (or at) a spot the seeker is farther from than the cat is: keep to it a while
         // before looking for a better one (a search costs a few hundred microseconds).
-        var onTheWay = _steering.HasGoal && !_steering.Arrived(me) && !GoalIsCompromised(me, seeker.Position);
-        if (onTheWay && ++_sinceFlee < FleeReplanChecks) return;
+        // A search that found no better way out is not asked again straight away.
+        var compromised = !_steering.HasGoal || (!_searchWasIdle && GoalIsCompromised(me, seeker.Position));
+        if (++_sinceFlee < (compromised ? 1 : FleeReplanChecks)) return;
         _sinceFlee = 0;
-        if (_hideGoal.Find(mesh, _level, me, seeker.Position, facing, out var goal)) _steering.SetGoal(goal);
+        var found = _hideGoal.Find(mesh, _level, me, seeker.Position, facing, out var goal);
+        _searchWasIdle = !found || !_steering.SetGoal(goal);
     }
 
     private bool GoalIsCompromised(Vector3 me, Vector3 seeker) =>

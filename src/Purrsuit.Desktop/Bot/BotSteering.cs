@@ -30,12 +30,14 @@ public sealed class BotSteering(Random random)
 
     public Vector3 Goal => _goal;
 
-    public void SetGoal(Vector3 goal)
+    /// <summary>Heads for the goal; false when it is the one already held (within reach of it).</summary>
+    public bool SetGoal(Vector3 goal)
     {
-        if (HasGoal && Vector3.DistanceSquared(goal, _goal) < Reach * Reach) return;
+        if (HasGoal && Vector3.DistanceSquared(goal, _goal) < Reach * Reach) return false;
         _goal = goal;
         HasGoal = true;
         _sincePlan = ReplanFrames;
+        return true;
     }
 
     public void Clear()

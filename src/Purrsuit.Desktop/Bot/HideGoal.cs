@@ -11,10 +11,10 @@ namespace Purrsuit.Desktop.Bot;
 /// </summary>
 public sealed class HideGoal
 {
-    // Every other cell is plenty to choose from and keeps a rethink to a few hundred short line walks;
-    // exposure is judged from every fourth, once a level, as far as a cone reaches.
-    private const int CellStride = 2;
-    private const int LookoutStride = 4;
+    // Every third cell (under a metre apart) is plenty to choose from; exposure is judged from
+    // every sixth, once a level, as far as a cone reaches.
+    private const int CellStride = 3;
+    private const int LookoutStride = 6;
     private const float SightReach = 5f;
     private const float ExposureCost = 10f;
     private const int Tries = 8;
@@ -48,10 +48,9 @@ public sealed class HideGoal
     private static readonly Vector3 EyeHeight = new(0, 0.5f, 0);
 
     private static readonly Comparison<(float Score, Vector3 Point)> ByScoreDescending = static (a, b) => b.Score.CompareTo(a.Score);
-    private static readonly IComparer<(float Score, Vector3 Point)> ByScoreDescendingComparer = Comparer<(float Score, Vector3 Point)>.Create(ByScoreDescending);
 
     private readonly Dictionary<string, (Vector3 Point, float Exposure)[]> _candidates = [];
-    private readonly List<(float Score, Vector3 Point)> _scored = [];
+    private readonly List<(float Score, Vector3 Point)> _scored = new(Shortlist + 1);
     private readonly NavMeshPath _path = new();
     private readonly WalkDistances _fromSeeker = new();
     private float _lastDistance = float.PositiveInfinity;
@@ -63,20 +62,19 @@ public sealed class HideGoal
         var candidates = Candidates(mesh, level);
         _fromSeeker.From(mesh, seeker);
         _scored.Clear();
-        foreach (var (cell, exposure) in candidates) _scored.Add((Score(cell, player, seeker, facing) - ExposureCost * exposure, cell));
-        _scored.Sort(ByScoreDescending);
+        foreach (var (cell, exposure) in candidates) KeepIfAmongBest(Score(cell, player, seeker, facing) - ExposureCost * exposure, cell);
         // Cover from the seeker needs a line cast, so only the best by the rest are asked.
-        var shortlist = Math.Min(_scored.Count, Shortlist);
+        var shortlist = _scored.Count;
         for (var i = 0; i < shortlist; i++)
         {
             var (score, point) = _scored[i];
             if (!InSight(point, seeker)) _scored[i] = (score + OutOfSightBonus, point);
         }
-        _scored.Sort(0, shortlist, ByScoreDescendingComparer);
+        _scored.Sort(ByScoreDescending);
         // The best few by where they lie, then the one whose way there keeps farthest from the seeker.
         var best = float.NegativeInfinity;
         goal = default;
-        for (var i = 0; i < shortlist && i < Tries; i++)
+        for (var i = 0; i < _scored.Count && i < Tries; i++)
         {
             var (score, point) = _scored[i];
             if (!mesh.FindPath(player, point, _path) || _path.Status != NavMeshPathStatus.Complete) continue;
@@ -88,6 +86,17 @@ public sealed class HideGoal
             goal = point;
         }
         return best > float.NegativeInfinity;
+    }
+
+    // The shortlist stays sorted best first and never grows past its size, so scoring every
+    // spot of a level costs little more than a pass over them.
+    private void KeepIfAmongBest(float score, Vector3 point)
+    {
+        if (_scored.Count == Shortlist && score <= _scored[^1].Score) return;
+        var at = _scored.Count;
+        while (at > 0 && _scored[at - 1].Score < score) at--;
+        if (_scored.Count == Shortlist) _scored.RemoveAt(Shortlist - 1);
+        _scored.Insert(at, (score, point));
     }
 
     /// <summary>
