@@ -42,6 +42,11 @@ public sealed class GameHudMediator : Mediator<GameHud>
     {
         _view.TimeToHideLabelText = _isHided ? HideLabel : SeekLabel;
         var duration = StartDelay();
+        // The countdown service counts this round's wait, so the number and its label end with it:
+        // a Seek round waits less than the Hide countdown the screen is built with, and its label
+        // would otherwise never reach its last second and stay up all round.
+        if (_view._txtTimeToHide.GetComponent<TimeUpdater>() is { } updater) updater._totalTime = duration;
+        TimerManager.Instance?.StartTimer(duration);
         _view.TimeToHide = 0f;
         var hud = _view;
         Tweens.To(() => hud.TimeToHide, v => hud.TimeToHide = v, 0f, duration)

@@ -103,6 +103,24 @@ public sealed class PlayStateTests : IDisposable
         return false;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // Seek waits less than the Hide countdown the screen was built with
+    public void The_start_countdown_ends_with_the_round_s_own_wait_and_leaves_no_label_behind(bool hide)
+    {
+        Start(hide);
+        var hud = _scene.View.GameHud;
+        var config = _scene.Context.Get<GameConfig>();
+        var wait = hide ? config.GetValue(GameParam.GameStartDelayHide) : StartDelay;
+
+        _scene.Game.Step(2);
+        Assert.Equal(((int)wait).ToString(System.Globalization.CultureInfo.InvariantCulture), hud._txtTimeToHide.Value);
+        _scene.Game.Step((int)((wait + 2.5f) * 60));
+
+        Assert.Equal(0f, hud._txtTimeToHideLabel.Color.A, 2);
+        Assert.False(hud._txtTimeToHide.Enabled && hud._txtTimeToHide.Color.A > 0.01f);
+    }
+
     [Fact]
     public void Hide_is_won_when_time_runs_out_with_the_player_free()
     {
