@@ -1,7 +1,7 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Purrsuit.Desktop.Bot;
+using Purrsuit.Desktop.Cli;
 using Purrsuit.Desktop.Hosts;
-using Purrsuit.Desktop.Services;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
@@ -33,14 +33,11 @@ public static class BotFigures
                 Debug.AddSink(fileLog);
                 try
                 {
-                    var start = StartScene.For(null)!;
+                    var bot = new BotOptions(BotMode.Auto, Rounds, Revive: false);
                     var store = new SqlitePreferenceStore(Path.Combine(dataDir, GameLauncher.PreferencesFileName));
                     var watch = Stopwatch.StartNew();
-                    using var host = new HeadlessHost(SplashSceneBuilder.WithoutWaits(start.BuildList), store, ContentFolder.BesideProgram(), seed: Seed);
-                    HostServices.UseDataFolder(dataDir);
-                    HostServices.UseReachability(DesktopReachability.ForHeadless(null));
-                    host.Start(start.BuildIndex);
-                    BotRunner.Run(host, new BotOptions(BotMode.Auto, Rounds, Revive: false), Seed, TextWriter.Null);
+                    using var host = HeadlessRunner.Start(new LaunchOptions { Headless = true, Bot = bot }, store, StartScene.For(null)!, dataDir, Seed);
+                    BotRunner.Run(host, bot, Seed, TextWriter.Null);
                     wall = watch.Elapsed.TotalSeconds;
                     frames = host.FramesRun;
                 }

@@ -13,19 +13,28 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir)
     {
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+        var seed = options.Seed ?? Environment.TickCount;
+        using var host = Start(options, store, start, dataDir, seed);
+        if (options.Bot is { } bot) return Bot.BotRunner.Run(host, bot, seed, Console.Out);
+        for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested; i++) host.Step();
+        Console.WriteLine("headless: ran " + host.FramesRun + " frames (" + host.Clock.Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s of game time)");
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>The headless host with its services, started in the first scene: what a headless run (and the bench's bot rounds) play on.</summary>
+    public static HeadlessHost Start(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(start);
         var script = options.ScriptPath is { } path ? ScriptedInput.Load(path) : null;
         // The bot has rounds to play, not a splash to watch.
         var scenes = options.SkipSplash || options.Bot is not null ? SplashSceneBuilder.WithoutWaits(start.BuildList) : start.BuildList;
-        var seed = options.Seed ?? Environment.TickCount;
-        using var host = new HeadlessHost(scenes, store, ContentFolder.BesideProgram(), seed: seed);
+        var host = new HeadlessHost(scenes, store, ContentFolder.BesideProgram(), seed: seed);
         HostServices.UseDataFolder(dataDir);
         HostServices.UseReachability(DesktopReachability.ForHeadless(options.Online));
         LevelPreview.SceneName = start.PreviewLevel;
         host.Runtime.Input.Source = script;
         host.Start(start.BuildIndex);
-        if (options.Bot is { } bot) return Bot.BotRunner.Run(host, bot, seed, Console.Out);
-        for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested; i++) host.Step();
-        Console.WriteLine("headless: ran " + host.FramesRun + " frames (" + host.Clock.Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s of game time)");
-        return ExitCodes.Ok;
+        return host;
     }
 }
