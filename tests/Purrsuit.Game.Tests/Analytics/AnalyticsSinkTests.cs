@@ -107,6 +107,6 @@ public sealed class AnalyticsSinkTests
         sink.Flush();
         Assert.Equal(0, sink.PendingCount(AnalyticsStream.EventAnalytics));
         Assert.Equal("kept", SinkRecord.Parse(Assert.Single(LinesOf(FileOf(services, AnalyticsStream.EventAnalytics)))).Name);
-        Assert.Contains(services.Host.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("Analytics are written to", StringComparison.Ordinal) && e.Message.EndsWith("again.", StringComparison.Ordinal));
+        Assert.Contains(services.Host.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("Writing analytics to", StringComparison.Ordinal) && e.Message.EndsWith("works again.", StringComparison.Ordinal));
     }
 }
