@@ -56,6 +56,7 @@ public static class GameLauncher
     {
         var logsDir = DataFolders.LogsFolder(dataDir);
         using var fileLog = new FileLogSink(logsDir);
+        using var signals = new QuitSignals();
         Debug.AddSink(ConsoleLogSink.Shared);
         Debug.AddSink(fileLog);
         var exitCode = ExitCodes.Crash;
@@ -70,8 +71,8 @@ public static class GameLauncher
             using (store)
             {
                 exitCode = options.Headless
-                    ? HeadlessRunner.Run(options, store, start, dataDir)
-                    : WindowRunner.Run(options, store, start, dataDir);
+                    ? HeadlessRunner.Run(options, store, start, dataDir, signals.Token)
+                    : WindowRunner.Run(options, store, start, dataDir, signals.Token);
             }
             return exitCode;
         }
@@ -90,7 +91,7 @@ public static class GameLauncher
         finally
         {
             // The store is closed by now, so this line comes after everything was saved.
-            Debug.Log("Purrsuit shut down with exit code " + exitCode + ".");
+            Debug.Log("Purrsuit shut down" + (signals.Received is { } signal ? " on " + signal : "") + " with exit code " + exitCode + ".");
             Debug.RemoveSink(fileLog);
             Debug.RemoveSink(ConsoleLogSink.Shared);
         }
