@@ -17,6 +17,9 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     // Null when the file could be read but not written (a full disk): the run goes on in memory.
     private readonly PreferenceWriter? _writer;
     private readonly RepeatedFailureLog _writeFailures;
+    // Apart from the writes: a checkpoint with nothing to fold in succeeds on a full disk too, and
+    // must not pass for the writes working again.
+    private readonly RepeatedFailureLog _checkpointFailures;
     private bool _disposed;
 
     /// <summary>
@@ -30,6 +33,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         FilePath = Path.GetFullPath(path);
         _writeFailures = new RepeatedFailureLog("Writing the preference store " + FilePath);
+        _checkpointFailures = new RepeatedFailureLog("Saving the preference store " + FilePath + " to disk");
         var connection = PreferenceDatabase.Open(FilePath, Values, out var cannotWrite);
         if (connection is null)
         {
@@ -68,7 +72,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_writer is null) return;
-        Report(_writer.Checkpoint(out var busy));
+        if (_writer.Checkpoint(out var busy) is { } failure) _checkpointFailures.Failed(failure, "The values written so far are in its write-ahead log.");
+        else _checkpointFailures.Succeeded();
         if (busy) Debug.LogWarning("The preference store " + FilePath + " could not be saved to disk now: the file is busy.");
     }
 
