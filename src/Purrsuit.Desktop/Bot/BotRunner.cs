@@ -32,11 +32,11 @@ public sealed class BotRunner
 
     public void WriteSummary() => _report.WriteSummary(_watch.Elapsed.TotalSeconds);
 
-    /// <summary>Steps the headless host until the bot has played its rounds.</summary>
-    public static int Run(HeadlessHost host, BotOptions options, int seed, TextWriter output)
+    /// <summary>Steps the headless host until the bot has played its rounds, or <paramref name="stop"/> ends the run early; the summary covers the rounds played.</summary>
+    public static int Run(HeadlessHost host, BotOptions options, int seed, TextWriter output, CancellationToken stop = default)
     {
         var bot = new BotRunner(host.Runtime, options, seed, output);
-        while (!bot.Done && !host.Runtime.Application.QuitRequested)
+        while (!bot.Done && !host.Runtime.Application.QuitRequested && !stop.IsCancellationRequested)
         {
             host.Step();
             bot.AfterFrame();

@@ -21,12 +21,18 @@ public static class StatsCommand
         string folder;
         try
         {
-            folder = DataFolders.Resolve(dataDir);
+            // Read-only: a mistyped folder is reported, not made.
+            folder = DataFolders.Locate(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine("Cannot use the data folder: " + e.Message);
             return ExitCodes.BadArguments;
+        }
+        if (!Directory.Exists(folder))
+        {
+            Console.WriteLine("No analytics in " + folder + ": the folder does not exist.");
+            return ExitCodes.Ok;
         }
         Console.WriteLine(AnalyticsStats.Summarise(folder));
         return ExitCodes.Ok;

@@ -31,9 +31,17 @@ public static class GameLauncher
         }
 
         string dataDir;
+        DataFolderLock folderLock;
         try
         {
             dataDir = DataFolders.Resolve(options.DataDir);
+            // Before the log and the store are opened: a second copy must not touch either.
+            folderLock = DataFolderLock.Acquire(dataDir);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -41,31 +49,65 @@ public static class GameLauncher
             return ExitCodes.BadArguments;
         }
 
+        using (folderLock) return RunInFolder(options, start, dataDir);
+    }
+
+    private static int RunInFolder(LaunchOptions options, StartScene start, string dataDir)
+    {
         var logsDir = DataFolders.LogsFolder(dataDir);
         using var fileLog = new FileLogSink(logsDir);
+        using var signals = new QuitSignals();
         Debug.AddSink(ConsoleLogSink.Shared);
         Debug.AddSink(fileLog);
+        var exitCode = ExitCodes.Crash;
         try
         {
             Debug.Log("Purrsuit starting; data in " + dataDir);
-            var store = new SqlitePreferenceStore(Path.Combine(dataDir, PreferencesFileName));
-            return options.Headless ? HeadlessRunner.Run(options, store, start, dataDir) : WindowRunner.Run(options, store, start, dataDir);
+            if (OpenStore(dataDir) is not { } store)
+            {
+                exitCode = ExitCodes.BadArguments;
+                return exitCode;
+            }
+            using (store)
+            {
+                exitCode = options.Headless
+                    ? HeadlessRunner.Run(options, store, start, dataDir, signals.Token)
+                    : WindowRunner.Run(options, store, start, dataDir, signals.Token);
+            }
+            return exitCode;
         }
         catch (ScriptFormatException e)
         {
             Console.Error.WriteLine(e.Message);
-            return ExitCodes.BadArguments;
+            exitCode = ExitCodes.BadArguments;
+            return exitCode;
         }
         catch (Exception e)
         {
             Debug.LogException(e, "Purrsuit stopped");
             Console.Error.WriteLine("Purrsuit stopped on an error; the log is in " + logsDir);
-            return ExitCodes.Crash;
+            return exitCode;
         }
         finally
         {
+            // The store is closed by now, so this line comes after everything was saved.
+            Debug.Log("Purrsuit shut down" + (signals.Received is { } signal ? " on " + signal : "") + " with exit code " + exitCode + ".");
             Debug.RemoveSink(fileLog);
             Debug.RemoveSink(ConsoleLogSink.Shared);
+        }
+    }
+
+    /// <summary>The store, or null (with the reason logged) when the file cannot be opened at all.</summary>
+    private static SqlitePreferenceStore? OpenStore(string dataDir)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(Path.Combine(dataDir, PreferencesFileName));
+        }
+        catch (IOException e)
+        {
+            Debug.LogError(e.Message);
+            return null;
         }
     }
 }

@@ -10,13 +10,14 @@ namespace Purrsuit.Desktop.Hosts;
 /// <summary>Runs the game loop without a window on the fake clock, as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir)
+    /// <summary>Runs the frames (or the bot's rounds); <paramref name="stop"/> ends the run after the current frame.</summary>
+    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, CancellationToken stop)
     {
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var seed = options.Seed ?? Environment.TickCount;
         using var host = Start(options, store, start, dataDir, seed);
-        if (options.Bot is { } bot) return Bot.BotRunner.Run(host, bot, seed, Console.Out);
-        for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested; i++) host.Step();
+        if (options.Bot is { } bot) return Bot.BotRunner.Run(host, bot, seed, Console.Out, stop);
+        for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested && !stop.IsCancellationRequested; i++) host.Step();
         Console.WriteLine("headless: ran " + host.FramesRun + " frames (" + host.Clock.Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s of game time)");
         return ExitCodes.Ok;
     }

@@ -34,7 +34,8 @@ public static class WindowRunner
         return false;
     }
 
-    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir)
+    /// <summary>Runs until the window is closed, the game quits, the frames are done or <paramref name="stop"/> is cancelled.</summary>
+    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, CancellationToken stop)
     {
         var script = options.ScriptPath is { } path ? ScriptedInput.Load(path) : null;
         var runtime = new EngineRuntime(new RuntimeOptions
@@ -59,7 +60,7 @@ public static class WindowRunner
             runtime.Scenes.LoadScene(start.BuildIndex);
             runtime.ApplySceneRequests();
             var clock = new StopwatchFrameClock();
-            for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.Application.QuitRequested; frame++)
+            for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && !stop.IsCancellationRequested; frame++)
             {
                 var last = options.Frames is { } n && frame >= n;
                 session.Step(clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
@@ -72,6 +73,8 @@ public static class WindowRunner
                 bot = null;
                 session.UseInput(null);
             }
+            // Stopped before its rounds were played (the window closed, a signal): it reports what it played.
+            bot?.WriteSummary();
         }
         finally
         {

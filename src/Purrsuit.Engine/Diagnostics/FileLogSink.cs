@@ -1,4 +1,5 @@
 using Serilog;
+using Serilog.Configuration;
 using Serilog.Core;
 using Serilog.Debugging;
 using Serilog.Events;
@@ -19,6 +20,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private const string LineTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:l}{NewLine}{Exception}";
 
     private static int _selfLogEnabled;
+    private static int _selfLogLines;
+    private readonly LogFileGuard _guard;
     private readonly Logger _logger;
     private bool _disposed;
 
@@ -42,23 +45,33 @@ public sealed class FileLogSink : ILogSink, IDisposable
             throw new IOException("The log folder " + Folder + " cannot be created: " + e.Message, e);
         }
 
-        // The file sink reports its own failures (disk full, file locked) only to Serilog's self
-        // log, which is silent until enabled; standard error is where our own log falls back too.
+        // The file sink reports a file it cannot open only to Serilog's self log, which is silent
+        // until enabled; standard error is where our own log falls back too. A folder that cannot be
+        // written fails every attempt, so only the first report is shown.
         if (Interlocked.Exchange(ref _selfLogEnabled, 1) == 0)
-            SelfLog.Enable(message => Console.Error.WriteLine("log file: " + message));
+            SelfLog.Enable(static message =>
+            {
+                if (Interlocked.Increment(ref _selfLogLines) == 1)
+                    Console.Error.WriteLine("log file: " + message + " (further problems opening the log file are not shown)");
+            });
 
-        _logger = new LoggerConfiguration()
-            .MinimumLevel.Verbose()
-            .WriteTo.File(
+        LogFileGuard? guard = null;
+        var guarded = LoggerSinkConfiguration.Wrap(
+            file => guard = new LogFileGuard(file, Folder),
+            to => to.File(
                 Path.Combine(Folder, FilePrefix + FileExtension),
                 outputTemplate: LineTemplate,
                 formatProvider: System.Globalization.CultureInfo.InvariantCulture,
                 fileSizeLimitBytes: fileSizeLimitBytes,
                 rollingInterval: RollingInterval.Day,
                 rollOnFileSizeLimit: true,
-                retainedFileCountLimit: retainedFileCount)
-            .CreateLogger();
+                retainedFileCountLimit: retainedFileCount));
+        _guard = guard!;
+        _logger = new LoggerConfiguration().MinimumLevel.Verbose().WriteTo.Sink(guarded).CreateLogger();
     }
+
+    /// <summary>True while lines cannot be written to the file (until one is written again).</summary>
+    public bool IsFailing => _guard.IsFailing;
 
     public string Folder { get; }
 

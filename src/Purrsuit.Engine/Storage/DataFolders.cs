@@ -10,10 +10,10 @@ public static class DataFolders
     /// --data-dir option) when given, as a full path; creates it and its logs folder.
     /// </summary>
     /// <exception cref="IOException">The folder cannot be created, or no home folder is known.</exception>
+    /// <exception cref="ArgumentException"><paramref name="overrideDirectory"/> is given but blank.</exception>
     public static string Resolve(string? overrideDirectory = null)
     {
-        var root = ResolveRoot(overrideDirectory, CurrentPlatform(), Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var root = Locate(overrideDirectory);
         try
         {
             Directory.CreateDirectory(root);
@@ -27,12 +27,25 @@ public static class DataFolders
         return root;
     }
 
+    /// <summary>The data folder's full path, as <see cref="Resolve"/> gives it, without creating anything.</summary>
+    /// <exception cref="IOException">No home folder is known.</exception>
+    /// <exception cref="ArgumentException"><paramref name="overrideDirectory"/> is given but blank.</exception>
+    public static string Locate(string? overrideDirectory = null) =>
+        ResolveRoot(overrideDirectory, CurrentPlatform(), Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
     public static string LogsFolder(string dataFolder) => Path.Combine(dataFolder, LogsFolderName);
 
     /// <summary>The data folder's path by the rules of <paramref name="platform"/>, touching nothing.</summary>
     internal static string ResolveRoot(string? overrideDirectory, DataPlatform platform, Func<string, string?> environment, string home)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDirectory)) return Path.GetFullPath(overrideDirectory);
+        if (overrideDirectory is not null)
+        {
+            // A blank --data-dir (an unset shell variable, say) must not quietly become the player's real folder.
+            if (string.IsNullOrWhiteSpace(overrideDirectory))
+                throw new ArgumentException("--data-dir is empty: give the folder to keep the data in, or leave the option out for the usual one.");
+            return Path.GetFullPath(overrideDirectory);
+        }
 
         switch (platform)
         {

@@ -16,13 +16,27 @@ internal static class PreferenceDatabase
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
+    // Result codes of a file that is there but cannot be changed.
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+    private const int SqliteCannotOpen = 14;
+
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
-    /// <summary>An open connection ready for writing; <paramref name="values"/> receives every stored value.</summary>
-    public static SqliteConnection Open(string path, Dictionary<string, PreferenceValue> values)
+    /// <summary>
+    /// An open connection ready for writing; <paramref name="values"/> receives every stored value.
+    /// Null when the values could be read but the file cannot be written (a full disk), with the
+    /// reason in <paramref name="cannotWrite"/>.
+    /// </summary>
+    public static SqliteConnection? Open(string path, Dictionary<string, PreferenceValue> values, out SqliteException? cannotWrite)
     {
         values.Clear();
+        cannotWrite = null;
+        if (Directory.Exists(path))
+            throw new IOException("The preference store " + path + " cannot be opened: it is a folder, not a file. Move it out of the way.");
         EnsureFolder(path);
         if (File.Exists(path) && Inspect(path, values) is { } damage)
         {
@@ -31,7 +45,19 @@ internal static class PreferenceDatabase
             Debug.LogError("The preference store " + path + " was damaged (" + damage + "); it was moved to "
                 + movedTo + " and a fresh store was started.");
         }
-        return OpenForWriting(path);
+        try
+        {
+            return OpenForWriting(path);
+        }
+        catch (SqliteException e) when (File.Exists(path) && IsCannotWrite(e))
+        {
+            cannotWrite = e;
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            throw CannotOpen(path, e);
+        }
     }
 
     /// <summary>
@@ -41,7 +67,29 @@ internal static class PreferenceDatabase
     /// </summary>
     private static string? Inspect(string path, Dictionary<string, PreferenceValue> values)
     {
-        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            return Inspect(path, values, ConnectionString(path, SqliteOpenMode.ReadOnly));
+        }
+        catch (SqliteException e) when (IsCannotWrite(e))
+        {
+            // Even a reader of a write-ahead-logged file makes its shared-memory file, which a full
+            // disk refuses; read the file alone as it is, changing nothing.
+            values.Clear();
+        }
+        try
+        {
+            return Inspect(path, values, ImmutableConnectionString(path));
+        }
+        catch (SqliteException e)
+        {
+            throw CannotOpen(path, e);
+        }
+    }
+
+    private static string? Inspect(string path, Dictionary<string, PreferenceValue> values, string connectionString)
+    {
+        using var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
@@ -53,11 +101,11 @@ internal static class PreferenceDatabase
         {
             return e.Message;
         }
-        catch (SqliteException e)
-        {
-            throw CannotOpen(path, e);
-        }
     }
+
+    /// <summary>The failures of a file that is there but cannot be changed: no space, or no permission.</summary>
+    private static bool IsCannotWrite(SqliteException e) =>
+        e.SqliteErrorCode is SqlitePermission or SqliteReadOnly or SqliteIoError or SqliteFull or SqliteCannotOpen;
 
     private static SqliteConnection OpenForWriting(string path)
     {
@@ -69,10 +117,10 @@ internal static class PreferenceDatabase
             Execute(connection, CreateTable);
             return connection;
         }
-        catch (SqliteException e)
+        catch (SqliteException)
         {
             connection.Dispose();
-            throw CannotOpen(path, e);
+            throw;
         }
     }
 
@@ -83,6 +131,16 @@ internal static class PreferenceDatabase
         Cache = SqliteCacheMode.Private,
         // A pooled connection would keep the file open after Dispose, and the file could not be
         // moved aside or removed.
+        Pooling = false,
+    }.ToString();
+
+    // "immutable" makes SQLite read the file without locks or a shared-memory file; the URI form
+    // is the only way to ask for it.
+    private static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Cache = SqliteCacheMode.Private,
         Pooling = false,
     }.ToString();
 

@@ -12,45 +12,36 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
 {
     public const string DefaultFileName = "prefs.db";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _checkpoint;
+    private const string KeptInMemory = "The value is kept in memory for this run; it reaches the file when it next changes.";
+
+    // Null when the file could be read but not written (a full disk): the run goes on in memory.
+    private readonly PreferenceWriter? _writer;
+    private readonly RepeatedFailureLog _writeFailures;
+    // Apart from the writes: a checkpoint with nothing to fold in succeeds on a full disk too, and
+    // must not pass for the writes working again.
+    private readonly RepeatedFailureLog _checkpointFailures;
     private bool _disposed;
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating it when absent. A damaged file is moved
-    /// aside (with one error line in the log) and a fresh store is started.
+    /// aside (with one error line in the log) and a fresh store is started. A file that can be read
+    /// but not written (a full disk) opens read-only, with one warning line.
     /// </summary>
     /// <exception cref="IOException">The file cannot be opened or created at all.</exception>
     public SqlitePreferenceStore(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         FilePath = Path.GetFullPath(path);
-        _connection = PreferenceDatabase.Open(FilePath, Values);
-
-        _upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
-            + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // No declared type: each value is bound as what it is (integer, real or text).
-        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        _upsert.Prepare();
-
-        _delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _delete.Prepare();
-
-        _deleteAll = Prepare("DELETE FROM prefs");
-        _deleteAll.Prepare();
-
-        // TRUNCATE also empties the write-ahead log, so it does not grow across a long session.
-        _checkpoint = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
+        _writeFailures = new RepeatedFailureLog("Writing the preference store " + FilePath);
+        _checkpointFailures = new RepeatedFailureLog("Saving the preference store " + FilePath + " to disk");
+        var connection = PreferenceDatabase.Open(FilePath, Values, out var cannotWrite);
+        if (connection is null)
+        {
+            Debug.LogWarning("The preference store " + FilePath + " can be read but not written (" + cannotWrite!.Message
+                + "): this run starts from the values saved so far and keeps its changes in memory only.");
+            return;
+        }
+        _writer = new PreferenceWriter(connection);
     }
 
     /// <summary>The store under its default file name in <paramref name="dataFolder"/>.</summary>
@@ -58,19 +49,21 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>True when the file could only be read at start-up: changes of this run stay in memory.</summary>
+    public bool IsReadOnly => _writer is null;
+
     public override void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _deleteKey.Value = key;
-        Write(_delete, "deleting", key);
+        if (_writer != null) Report(_writer.Delete(key));
         base.DeleteKey(key);
     }
 
     public override void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        Write(_deleteAll, "deleting every value", null);
+        if (_writer != null) Report(_writer.DeleteAll());
         base.DeleteAll();
     }
 
@@ -78,68 +71,34 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     public override void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        try
-        {
-            using var reader = _checkpoint.ExecuteReader();
-            // The first column is 1 when another connection blocked the checkpoint.
-            if (reader.Read() && reader.GetInt64(0) != 0)
-                Debug.LogWarning("The preference store " + FilePath + " could not be saved to disk now: the file is busy.");
-        }
-        catch (SqliteException e)
-        {
-            Debug.LogException(e, "saving the preference store " + FilePath);
-        }
+        if (_writer is null) return;
+        if (_writer.Checkpoint(out var busy) is { } failure) _checkpointFailures.Failed(failure, "The values written so far are in its write-ahead log.");
+        else _checkpointFailures.Succeeded();
+        if (busy) Debug.LogWarning("The preference store " + FilePath + " could not be saved to disk now: the file is busy.");
     }
 
     public override void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
-        _checkpoint.Dispose();
-        // Closing the last connection checkpoints the log into the file and removes the -wal.
-        _connection.Dispose();
+        _writer?.Dispose();
     }
 
     protected override void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _upsertKey.Value = key;
-        _upsertKind.Value = (int)value.Kind;
-        _upsertValue.Value = value.Kind switch
-        {
-            PreferenceKind.Int => (long)value.Int,
-            // SQLite has no NaN real: it is kept as NULL, which reads back as NaN.
-            PreferenceKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-            _ => value.Text!,
-        };
-        Write(_upsert, "saving", key);
+        if (_writer != null) Report(_writer.Upsert(key, value));
         base.Set(key, value);
     }
 
-    private SqliteCommand Prepare(string sql)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
     /// <summary>
-    /// A failed write (disk full, file gone) is logged and the value kept in memory, so the session
-    /// goes on with what the player did; it is lost only if the game closes before the disk recovers.
+    /// A failed write (disk full, file gone) is logged once and the value kept in memory, so the
+    /// session goes on with what the player did.
     /// </summary>
-    private void Write(SqliteCommand command, string what, string? key)
+    private void Report(SqliteException? failure)
     {
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            Debug.LogException(e, "preference store " + FilePath + ": " + what + (key is null ? "" : " '" + key + "'"));
-        }
+        if (failure is null) _writeFailures.Succeeded();
+        else _writeFailures.Failed(failure, KeptInMemory);
     }
 }

@@ -25,7 +25,8 @@ public sealed class AnalyticsSink
     private readonly List<string>[]? _kept;
 
     // A full disk would otherwise add an error line every second.
-    private readonly bool[] _failing = new bool[Streams.Length];
+    private readonly RepeatedFailureLog[]? _failures;
+    private readonly bool[] _dropping = new bool[Streams.Length];
 
     /// <param name="dataFolder">The data folder, or null to keep the lines in memory.</param>
     public AnalyticsSink(string? dataFolder, string sessionId)
@@ -35,6 +36,7 @@ public sealed class AnalyticsSink
         Folder = dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
         _pending = Array.ConvertAll(Streams, static _ => new List<string>());
         if (Folder is null) _kept = Array.ConvertAll(Streams, static _ => new List<string>());
+        else _failures = Array.ConvertAll(Streams, stream => new RepeatedFailureLog("Writing analytics to " + PathOf(stream)));
     }
 
     /// <summary>The folder of the files, or null when the lines stay in memory.</summary>
@@ -79,14 +81,16 @@ public sealed class AnalyticsSink
                 var pending = _pending[(int)stream];
                 if (pending.Count == 0) continue;
                 if (_kept != null) _kept[(int)stream].AddRange(pending);
-                else if (!TryAppend(PathOf(stream)!, pending, ref _failing[(int)stream])) continue;
+                else if (!TryAppend(stream, pending)) continue;
                 pending.Clear();
             }
         }
     }
 
-    private static bool TryAppend(string path, List<string> lines, ref bool failing)
+    private bool TryAppend(AnalyticsStream stream, List<string> lines)
     {
+        var path = PathOf(stream)!;
+        var failures = _failures![(int)stream];
         var text = new StringBuilder();
         foreach (var line in lines) text.Append(line).Append('\n');
         try
@@ -94,19 +98,20 @@ public sealed class AnalyticsSink
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             file.Write(Encoding.UTF8.GetBytes(text.ToString()));
-            if (failing) Debug.Log("Analytics are written to " + path + " again.");
-            failing = false;
+            failures.Succeeded();
+            _dropping[(int)stream] = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!failing) Debug.LogException(e, "writing analytics to " + path + " (the lines are kept and tried again each flush)");
-            failing = true;
+            failures.Failed(e, "The lines are kept and tried again each flush.");
             if (lines.Count > MaxPendingLines)
             {
-                var dropped = lines.Count - MaxPendingLines;
-                lines.RemoveRange(0, dropped);
-                Debug.LogError("Dropped the " + dropped + " oldest analytics lines for " + path + ": it has not been writable for too long.");
+                lines.RemoveRange(0, lines.Count - MaxPendingLines);
+                if (!_dropping[(int)stream])
+                    Debug.LogError("Dropping the oldest analytics lines for " + path + " beyond the newest " + MaxPendingLines
+                        + ": it has not been writable for too long.");
+                _dropping[(int)stream] = true;
             }
             return false;
         }

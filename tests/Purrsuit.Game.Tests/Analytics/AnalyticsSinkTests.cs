@@ -107,6 +107,25 @@ public sealed class AnalyticsSinkTests
         sink.Flush();
         Assert.Equal(0, sink.PendingCount(AnalyticsStream.EventAnalytics));
         Assert.Equal("kept", SinkRecord.Parse(Assert.Single(LinesOf(FileOf(services, AnalyticsStream.EventAnalytics)))).Name);
-        Assert.Contains(services.Host.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("Analytics are written to", StringComparison.Ordinal) && e.Message.EndsWith("again.", StringComparison.Ordinal));
+        Assert.Contains(services.Host.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("Writing analytics to", StringComparison.Ordinal) && e.Message.EndsWith("works again.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_unwritable_for_long_drops_the_oldest_lines_with_one_error_not_one_per_flush()
+    {
+        using var services = new ServiceFixture(withDataFolder: true);
+        File.WriteAllText(Path.Combine(services.DataRoot, AnalyticsSink.FolderName), "a file where the folder should be");
+        var sink = LocalServices.Current.Sink;
+
+        for (var flush = 0; flush < 5; flush++)
+        {
+            for (var i = 0; i < AnalyticsSink.MaxPendingLines / 2; i++) LocalServices.Current.EventAnalytics.LogEvent("e" + flush);
+            sink.Flush();
+        }
+
+        Assert.Equal(AnalyticsSink.MaxPendingLines, sink.PendingCount(AnalyticsStream.EventAnalytics));
+        // The write failure and the first drop; the later flushes drop again without a line.
+        Assert.Equal(2, services.Errors);
+        Assert.Contains(services.Host.Log.Entries, e => e.Message.StartsWith("Dropping the oldest analytics lines", StringComparison.Ordinal));
     }
 }
