@@ -28,7 +28,15 @@ public static class StatsCommand
             Console.Error.WriteLine("Cannot use the data folder: " + e.Message);
             return ExitCodes.BadArguments;
         }
-        Console.WriteLine(AnalyticsStats.Summarise(folder));
+        try
+        {
+            Console.WriteLine(AnalyticsStats.Summarise(folder));
+        }
+        catch (FileTooLargeException e)
+        {
+            Console.Error.WriteLine("Cannot summarise the analytics: " + e.Message + ".");
+            return ExitCodes.BadArguments;
+        }
         return ExitCodes.Ok;
     }
 }

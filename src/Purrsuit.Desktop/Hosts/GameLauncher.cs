@@ -51,7 +51,7 @@ public static class GameLauncher
             var store = new SqlitePreferenceStore(Path.Combine(dataDir, PreferencesFileName));
             return options.Headless ? HeadlessRunner.Run(options, store, start, dataDir) : WindowRunner.Run(options, store, start, dataDir);
         }
-        catch (ScriptFormatException e)
+        catch (Exception e) when (e is ScriptFormatException or FileTooLargeException)
         {
             Console.Error.WriteLine(e.Message);
             return ExitCodes.BadArguments;

@@ -35,7 +35,7 @@ public sealed class RemoteValueSource
         var overridePath = Path.Combine(dataFolder, OverrideFileName);
         try
         {
-            if (File.Exists(overridePath)) source.Add(File.ReadAllText(overridePath), overridePath);
+            if (File.Exists(overridePath)) source.Add(BoundedFile.ReadAllText(overridePath), overridePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
