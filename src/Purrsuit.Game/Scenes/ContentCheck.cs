@@ -38,7 +38,12 @@ public static class ContentCheck
             foreach (var graph in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph })
                 Check(problems, BehaviourGraphLoader.AssetName(graph), () => BehaviourGraphLoader.Load(graph));
             Check(problems, "profile", () => Profile_data_asset.Load());
-            Check(problems, "services", () => ServiceSettings.Load(null));
+            Check(problems, "services", () =>
+            {
+                var settings = ServiceSettings.Load(null);
+                AdsSettings.Read(settings);
+                Shell.ShellLinks.Check(settings);
+            });
             Check(problems, "remote-values", () => RemoteValueSource.Load(null));
             Check(problems, NameLists.AssetName, () =>
             {
