@@ -23,10 +23,8 @@ public static class ContentCheck
         Debug.AddSink(log);
         try
         {
-            Check(problems, "config", () =>
-            {
-                if (Resources.LoadText(GameConfig.Name) is { } text) CheckValues(GameConfig.FromJson(text));
-            });
+            // Each of its problems is an error line, collected below.
+            Check(problems, "config", () => Flow.GameInitializeState.ReadConfig());
             LevelManifest? manifest = null;
             Check(problems, "levels/manifest", () =>
                 manifest = LevelManifest.Load() ?? throw new ContentException(Resources.PathOf(LevelManifest.AssetName), "$", "the level manifest", "no file"));
@@ -63,19 +61,6 @@ public static class ContentCheck
             if (entry.Level == LogLevel.Error) problems.Add(entry.Message);
         }
         return problems;
-    }
-
-    // The game reads texts as numbers or vectors only when a parameter is used; a text that is
-    // neither would fail then, in the middle of a round, so it is caught here.
-    private static void CheckValues(GameConfig config)
-    {
-        foreach (var (param, value) in config.ParamsMap)
-        {
-            if (value is not string text) continue;
-            if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)) continue;
-            if (GameConfig.TryParseVector3(text, out _)) continue;
-            throw new FormatException("$.ParamsMap." + param + ": expected a number or a vector text, found \"" + text + "\"");
-        }
     }
 
     private static void Check(List<string> problems, string asset, Action read)
