@@ -5,6 +5,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 
@@ -77,7 +78,7 @@ public sealed class ByteBrewRemoteConfig : Behaviour
     protected override void Awake()
     {
         if (instance != null) return;
-        PlayerPrefs.SetInt(GameData.sessions, PlayerPrefs.GetInt(GameData.sessions, 0) + 1);
+        PlayerPrefs.SetInt(GameData.sessions, SaturatingMath.Add(PlayerPrefs.GetInt(GameData.sessions, 0), 1));
         instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
     }
