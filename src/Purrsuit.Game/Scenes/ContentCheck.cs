@@ -2,7 +2,6 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.AI;
