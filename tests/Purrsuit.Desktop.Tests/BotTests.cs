@@ -81,6 +81,34 @@ public sealed class BotTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"analytics\": { \"flushSeconds\": \"x\" } }")] // one bad value, every other section missing
+    [InlineData("{ \"analytics\": ")]                             // not JSON at all
+    public void Broken_shipped_service_settings_still_play_rounds_with_a_handful_of_lines_about_them(string services)
+    {
+        var program = Directory.CreateTempSubdirectory("purrsuit-program-");
+        try
+        {
+            var dll = GameProcess.CopyWithOwnContent(program);
+            var settings = Path.Combine(program.FullName, "content", "services.json");
+            File.WriteAllText(settings, services);
+
+            var r = GameProcess.Run(["--headless", "--bot", "hide", "--rounds", "2", "--seed", "1", "--data-dir", _data.FullName], timeoutSeconds: 240, program: dll);
+
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            var rounds = Lines(r.Stdout, "round: ").Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+            Assert.Equal(2, rounds.Length);
+            Assert.All(rounds, x => Assert.Contains(x.GetProperty("result").GetString(), new[] { "win", "loss" }));
+            var errors = r.Stderr.Split('\n').Where(l => l.StartsWith("[ERR]", StringComparison.Ordinal)).ToArray();
+            Assert.InRange(errors.Length, 1, 8);
+            Assert.All(errors, e => Assert.Contains(settings + ": at $", e));
+        }
+        finally
+        {
+            program.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("--headless", "--bot", "auto", "--script", "x.txt")] // two drivers of the input
     [InlineData("--headless", "--bot", "fly")]                      // no such mode
     [InlineData("--headless", "--bot")]                             // no mode at all

@@ -21,6 +21,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "--screenshot", "a.png", "--frames", "5")]
     [InlineData("--scene", "nowhere")]
     [InlineData("--script", "/no/such/file.script")]
+    [InlineData("--headless", "--script", "/dev/zero")]
     public void Bad_arguments_exit_with_2_and_say_why(params string[] args)
     {
         var r = GameProcess.Run(args);
@@ -46,6 +47,19 @@ public sealed class CommandLineTests : IDisposable
         var r = GameProcess.Run(["check-content"]);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("reads cleanly", r.Stdout);
+    }
+
+    [Fact]
+    public void Stats_refuses_an_analytics_file_that_links_to_an_endless_device_with_2()
+    {
+        var analytics = Directory.CreateDirectory(Path.Combine(_data.FullName, "analytics"));
+        var file = Path.Combine(analytics.FullName, "game-analytics.jsonl");
+        File.CreateSymbolicLink(file, "/dev/zero");
+
+        var r = GameProcess.Run(["stats", "--data-dir", _data.FullName], timeoutSeconds: 60);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(file + " is larger than 256 MiB", r.Stderr);
     }
 
     [Fact]

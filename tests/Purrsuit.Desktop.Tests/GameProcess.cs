@@ -28,9 +28,39 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120)
+    /// <summary>
+    /// The program set up in <paramref name="folder"/> with a content folder of its own to break:
+    /// the program's own files and its content are copied, its libraries linked. The content is
+    /// found beside the program's real path, so the program itself must be a copy.
+    /// </summary>
+    public static string CopyWithOwnContent(DirectoryInfo folder)
     {
-        using var process = Process.Start(StartInfo(args, environment, underXvfb))!;
+        var built = Path.GetDirectoryName(ProgramPath)!;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(built))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(folder.FullName, name);
+            if (name == "content") CopyFolder(entry, target);
+            else if (name.StartsWith("purrsuit.", StringComparison.Ordinal)) File.Copy(entry, target);
+            else if (Directory.Exists(entry)) Directory.CreateSymbolicLink(target, entry);
+            else File.CreateSymbolicLink(target, entry);
+        }
+        return Path.Combine(folder.FullName, Path.GetFileName(ProgramPath));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120, string? program = null)
+    {
+        using var process = Process.Start(StartInfo(args, environment, underXvfb, program))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
@@ -42,7 +72,7 @@ public static class GameProcess
     }
 
     /// <summary>How the program is started: the dll through dotnet (one process, so its id is the game's), or under xvfb-run.</summary>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, string? program = null)
     {
         var info = new ProcessStartInfo(underXvfb ? "xvfb-run" : "dotnet")
         {
@@ -54,7 +84,7 @@ public static class GameProcess
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
         }
-        info.ArgumentList.Add(ProgramPath);
+        info.ArgumentList.Add(program ?? ProgramPath);
         foreach (var a in args) info.ArgumentList.Add(a);
         if (environment != null)
         {

@@ -34,7 +34,15 @@ public static class StatsCommand
             Console.WriteLine("No analytics in " + folder + ": the folder does not exist.");
             return ExitCodes.Ok;
         }
-        Console.WriteLine(AnalyticsStats.Summarise(folder));
+        try
+        {
+            Console.WriteLine(AnalyticsStats.Summarise(folder));
+        }
+        catch (FileTooLargeException e)
+        {
+            Console.Error.WriteLine("Cannot summarise the analytics: " + e.Message + ".");
+            return ExitCodes.BadArguments;
+        }
         return ExitCodes.Ok;
     }
 }

@@ -76,7 +76,7 @@ public static class GameLauncher
             }
             return exitCode;
         }
-        catch (ScriptFormatException e)
+        catch (Exception e) when (e is ScriptFormatException or FileTooLargeException)
         {
             Console.Error.WriteLine(e.Message);
             exitCode = ExitCodes.BadArguments;

@@ -33,6 +33,7 @@ public sealed class EngineRuntime : IDisposable
         Platform = options.Platform;
         Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         Tweens = new TweenRunner(Random);
+        Ui = new UiSystem(() => Time.RealtimeSinceStartup);
         _loop = new FrameLoop(this);
         _current = this;
         StaticReset.ResetAll();
@@ -54,7 +55,7 @@ public sealed class EngineRuntime : IDisposable
     public ApplicationSettings Application { get; } = new();
     public Purrsuit.Engine.Audio.AudioSystem Audio { get; } = new();
     public InputState Input { get; } = new();
-    public UiSystem Ui { get; } = new();
+    public UiSystem Ui { get; }
     public System.Random Random { get; }
     public TweenRunner Tweens { get; }
     internal Lifecycle Lifecycle { get; }

@@ -55,7 +55,7 @@ public sealed class ScriptedInput : IInputSource
 
     /// <exception cref="ScriptFormatException">A line cannot be read.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public static ScriptedInput Load(string path) => Parse(File.ReadAllText(path), path);
+    public static ScriptedInput Load(string path) => Parse(Storage.BoundedFile.ReadAllText(path), path);
 
     public void Fill(InputFrame frame, double unscaledTime)
     {

@@ -32,16 +32,42 @@ public static class NavMeshBuilder
             maxX = MathF.Max(maxX, f.MaxX);
             maxZ = MathF.Max(maxZ, f.MaxZ);
         }
-        var width = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / s - 1e-4f));
-        var depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / s - 1e-4f));
-        if ((long)width * depth > MaxCells)
-            throw new ArgumentException("The floor needs " + width + " × " + depth + " cells of " + s + "; the grid holds at most " + MaxCells + ".", nameof(settings));
+        var (columns, rows) = GridSize(maxX - minX, maxZ - minZ, s);
+        if (columns * rows > MaxCells)
+            throw new ArgumentException("The floor needs " + columns + " × " + rows + " cells of " + s + "; the grid holds at most " + MaxCells + ".", nameof(settings));
+        var width = (int)columns;
+        var depth = (int)rows;
 
         var floor = RasterFloor(settings.Floors, minX, minZ, s, width, depth);
         var walkable = Erode(floor, width, depth, s, r);
         foreach (var o in settings.Obstacles) Block(walkable, o, minX, minZ, s, r, width, depth);
         return new NavMeshData(walkable, width, depth, minX, minZ, s, r);
     }
+
+    /// <summary>
+    /// The cells a grid over these floors would have, so a level can be refused before its grid is
+    /// made. Counted in doubles: a floor kilometres wide must not wrap round to a small count.
+    /// </summary>
+    public static double CellsNeeded(IEnumerable<NavRect> floors, float cellSize)
+    {
+        ArgumentNullException.ThrowIfNull(floors);
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        var any = false;
+        foreach (var f in floors)
+        {
+            any = true;
+            minX = MathF.Min(minX, f.MinX);
+            minZ = MathF.Min(minZ, f.MinZ);
+            maxX = MathF.Max(maxX, f.MaxX);
+            maxZ = MathF.Max(maxZ, f.MaxZ);
+        }
+        if (!any) return 0;
+        var (columns, rows) = GridSize(maxX - minX, maxZ - minZ, cellSize);
+        return columns * rows;
+    }
+
+    private static (double Columns, double Rows) GridSize(float spanX, float spanZ, float s) =>
+        (Math.Max(1, (double)MathF.Ceiling(spanX / s - 1e-4f)), Math.Max(1, (double)MathF.Ceiling(spanZ / s - 1e-4f)));
 
     private static bool[] RasterFloor(List<NavRect> floors, float originX, float originZ, float s, int width, int depth)
     {

@@ -25,6 +25,6 @@ public sealed class ContentFolder
     public string? ReadText(string name)
     {
         var path = PathOf(name);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        return File.Exists(path) ? BoundedFile.ReadAllText(path) : null;
     }
 }

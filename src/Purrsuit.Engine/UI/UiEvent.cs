@@ -1,10 +1,8 @@
-using Purrsuit.Engine.Diagnostics;
-
 namespace Purrsuit.Engine.UI;
 
 /// <summary>
 /// A widget's list of callbacks. Raising it calls each in the order added; one that throws is
-/// logged and the rest still run. A callback added or removed while raising takes effect next time.
+/// logged (once a minute for the same fault) and the rest still run. A callback added or removed while raising takes effect next time.
 /// </summary>
 public sealed class UiEvent
 {
@@ -36,7 +34,7 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                Debug.LogException(e, "in a UI callback");
+                UiCallbackErrors.Log(e, raising[i].Method);
             }
         }
         Array.Clear(raising, 0, n);

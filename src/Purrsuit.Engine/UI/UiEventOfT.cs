@@ -1,5 +1,3 @@
-using Purrsuit.Engine.Diagnostics;
-
 namespace Purrsuit.Engine.UI;
 
 /// <summary>A widget's list of callbacks that receive a value (a slider's value, a field's text); as <see cref="UiEvent"/>.</summary>
@@ -35,7 +33,7 @@ public sealed class UiEvent<T>
             }
             catch (Exception e)
             {
-                Debug.LogException(e, "in a UI callback");
+                UiCallbackErrors.Log(e, raising[i].Method);
             }
         }
         Array.Clear(raising, 0, n);

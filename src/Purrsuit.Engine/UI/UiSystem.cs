@@ -21,10 +21,17 @@ public sealed class UiSystem
     private UiDrawItem[] _items = new UiDrawItem[64];
     private int _itemCount;
 
-    internal UiSystem()
+    internal UiSystem(Func<double> realTime)
     {
         _router = new PointerRouter(this);
+        Errors = new RepeatedErrorLog(realTime);
     }
+
+    /// <summary>
+    /// Faults of widgets and their callbacks: a broken one throws every frame it is used, and one
+    /// line a minute says as much as sixty a second.
+    /// </summary>
+    public RepeatedErrorLog Errors { get; }
 
     public int ScreenWidth { get; private set; } = 1920;
     public int ScreenHeight { get; private set; } = 1080;
@@ -88,7 +95,7 @@ public sealed class UiSystem
         }
         catch (Exception e)
         {
-            Debug.LogException(e, "routing the pointer");
+            Errors.LogException(e, "routing the pointer");
         }
         var n = _handlers.Count;
         if (_ticking.Length < n) _ticking = new PointerHandler[Math.Max(n, _ticking.Length * 2)];
@@ -104,7 +111,7 @@ public sealed class UiSystem
             }
             catch (Exception e)
             {
-                Debug.LogException(e, "in " + h);
+                Errors.LogException(e, "in " + h);
             }
         }
     }

@@ -35,37 +35,37 @@ public sealed class AdsSettings
     public required double BannerEcpm { get; init; }
     public required double MRecEcpm { get; init; }
 
-    /// <exception cref="Progression.ContentException">The packaged "ads" member is missing or has a bad value.</exception>
+    /// <summary>A missing or bad value is logged by the settings and its default (the shipped value) used.</summary>
     public static AdsSettings Read(ServiceSettings settings)
     {
         var ads = settings.Section(SectionName);
         return new AdsSettings
         {
-            PlatformName = ads.String("platformName"),
-            NetworkName = ads.String("networkName"),
-            SdkKey = ads.String("sdkKey"),
-            InterstitialId = ads.String("interstitialId"),
-            RewardedId = ads.String("rewardedId"),
-            BannerId = ads.String("bannerId"),
-            MRecId = ads.String("mrecId"),
-            AppOpenId = ads.String("appOpenId"),
+            PlatformName = ads.String("platformName", "PurrsuitHouseAds"),
+            NetworkName = ads.String("networkName", "Purrsuit House"),
+            SdkKey = ads.String("sdkKey", "purrsuit-local-house-ads"),
+            InterstitialId = ads.String("interstitialId", "house-interstitial"),
+            RewardedId = ads.String("rewardedId", "house-rewarded"),
+            BannerId = ads.String("bannerId", "house-banner"),
+            MRecId = ads.String("mrecId", "house-mrec"),
+            AppOpenId = ads.String("appOpenId", "house-app-open"),
             // Comma-separated: the settings hold plain values only.
-            TestDevices = ads.String("testDevices", allowEmpty: true)
+            TestDevices = ads.String("testDevices", "", allowEmpty: true)
                 .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
-            InitSeconds = ads.Number("initSeconds", min: 0),
-            LoadSeconds = ads.Number("loadSeconds", min: 0),
+            InitSeconds = ads.Number("initSeconds", 1.0, min: 0),
+            LoadSeconds = ads.Number("loadSeconds", 1.5, min: 0),
             FillRate = FillRateOf(ads),
-            InterstitialEcpm = ads.Number("interstitialEcpm", min: 0),
-            RewardedEcpm = ads.Number("rewardedEcpm", min: 0),
-            AppOpenEcpm = ads.Number("appOpenEcpm", min: 0),
-            BannerEcpm = ads.Number("bannerEcpm", min: 0),
-            MRecEcpm = ads.Number("mrecEcpm", min: 0),
+            InterstitialEcpm = ads.Number("interstitialEcpm", 6.0, min: 0),
+            RewardedEcpm = ads.Number("rewardedEcpm", 12.0, min: 0),
+            AppOpenEcpm = ads.Number("appOpenEcpm", 4.0, min: 0),
+            BannerEcpm = ads.Number("bannerEcpm", 0.4, min: 0),
+            MRecEcpm = ads.Number("mrecEcpm", 1.2, min: 0),
         };
     }
 
     private static double FillRateOf(SettingsSection ads)
     {
-        var rate = ads.Number("fillRate", min: 0);
+        var rate = ads.Number("fillRate", 0.9, min: 0);
         if (rate <= 1) return rate;
         Debug.LogWarning("The ads fill rate " + rate.ToString(CultureInfo.InvariantCulture) + " is above 1: every load is filled.");
         return 1;

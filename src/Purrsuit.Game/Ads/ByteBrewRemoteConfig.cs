@@ -5,6 +5,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 
@@ -21,6 +22,18 @@ public sealed class ByteBrewRemoteConfig : Behaviour
     public const float GetValuesDelay = 8f;
 
     public static ByteBrewRemoteConfig? instance;
+
+    /// <summary>The remote keys the getters read as whole numbers, so their files can be checked when read.</summary>
+    public static readonly IReadOnlySet<string> WholeNumberKeys = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "DefaultHamester", "AdOnLevel", "AdsDelay", "AdsDelay1stSession", "RewardedShowLevel", "SpinnerShowLevel",
+        "SkinSelectShowLevel", "UnlockseekLevel", "ShowNames", "UseseekInvisibility", "AppopenOnStart", "EnableAppopen",
+        "PortalEnableatLevel", "SpeedShowLevel", "InvisibilityShowLevel", "VisionShowLevel", "EnemyFollowToggleTime",
+        "PlayerSpeed", "EnemySpeed", "RateUsLevel", "multiplayershowlevel", "AdOnNext", "SkinMultiRv", "NativeAdOnOFF",
+        "AudioAdOnOFF", "AudioAdDivider",
+    };
+
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
 
     // Not settable in a scene: only the service changes them.
     internal string DefaultHamester = "0";
@@ -65,7 +78,7 @@ public sealed class ByteBrewRemoteConfig : Behaviour
     protected override void Awake()
     {
         if (instance != null) return;
-        PlayerPrefs.SetInt(GameData.sessions, PlayerPrefs.GetInt(GameData.sessions, 0) + 1);
+        PlayerPrefs.SetInt(GameData.sessions, SaturatingMath.Add(PlayerPrefs.GetInt(GameData.sessions, 0), 1));
         instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
     }
@@ -183,10 +196,11 @@ public sealed class ByteBrewRemoteConfig : Behaviour
         PlayerPrefs.SetInt(PrefKeys.FirstTime, 1);
     }
 
-    private static int ToInt(string? text, string key, int fallback)
+    // Getters run at every use, some every frame: a bad value is logged once a run, not at each read.
+    private int ToInt(string? text, string key, int fallback)
     {
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        Debug.LogError("Remote value \"" + key + "\" is not a whole number (\"" + text + "\"); " + fallback + " is used.");
+        if (_reportedKeys.Add(key)) Debug.LogError("Remote value \"" + key + "\" is not a whole number (\"" + text + "\"); " + fallback + " is used.");
         return fallback;
     }
 }

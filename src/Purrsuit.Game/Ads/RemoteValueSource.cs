@@ -8,8 +8,8 @@ namespace Purrsuit.Game.Ads;
 /// <summary>
 /// The remote values the game-analytics service serves: the packaged "remote-values" asset,
 /// with any "remote-values.json" in the data folder laid over it key by key. Both are objects of
-/// key → text (a number is taken as its text). A broken file is logged with its path and what
-/// was expected and is left out; the game then runs on the values it has, and on each key's own
+/// key → text (a number is taken as its text). A broken file, or a value the game reads as a whole
+/// number that is not one, is logged with its path and what was expected and is left out; the game then runs on the values it has, and on each key's own
 /// default where it has none.
 /// </summary>
 public sealed class RemoteValueSource
@@ -35,7 +35,7 @@ public sealed class RemoteValueSource
         var overridePath = Path.Combine(dataFolder, OverrideFileName);
         try
         {
-            if (File.Exists(overridePath)) source.Add(File.ReadAllText(overridePath), overridePath);
+            if (File.Exists(overridePath)) source.Add(BoundedFile.ReadAllText(overridePath), overridePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,6 +43,9 @@ public sealed class RemoteValueSource
         }
         return source;
     }
+
+    private static bool IsWholeNumber(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _);
 
     /// <summary>Lays the values of one file over those already read; a bad member is logged and skipped, a bad file adds nothing.</summary>
     internal void Add(string json, string filePath)
@@ -68,9 +71,23 @@ public sealed class RemoteValueSource
             foreach (var member in root.EnumerateObject())
             {
                 var value = member.Value;
-                if (value.ValueKind == JsonValueKind.String) _values[member.Name] = value.GetString()!;
-                else if (value.ValueKind == JsonValueKind.Number) _values[member.Name] = value.GetRawText();
-                else Debug.LogError(new ContentException(filePath, ContentJson.Child("$", member.Name), "a text or a number", ContentJson.Describe(value)).Message);
+                var path = ContentJson.Child("$", member.Name);
+                string text;
+                if (value.ValueKind == JsonValueKind.String) text = value.GetString()!;
+                else if (value.ValueKind == JsonValueKind.Number) text = value.GetRawText();
+                else
+                {
+                    Debug.LogError(new ContentException(filePath, path, "a text or a number", ContentJson.Describe(value)).Message);
+                    continue;
+                }
+                // Checked here, once, rather than at each of the game's reads, which would log every time.
+                if (ByteBrewRemoteConfig.WholeNumberKeys.Contains(member.Name) && !IsWholeNumber(text))
+                {
+                    Debug.LogError(new ContentException(filePath, path, "a whole number", ContentJson.Describe(value)).Message
+                        + (_values.ContainsKey(member.Name) ? " The value read before it stays." : " The game's default is used."));
+                    continue;
+                }
+                _values[member.Name] = text;
             }
         }
     }

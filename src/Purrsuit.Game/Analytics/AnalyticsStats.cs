@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Storage;
 
 namespace Purrsuit.Game.Analytics;
 
@@ -11,9 +12,16 @@ namespace Purrsuit.Game.Analytics;
 /// </summary>
 public static class AnalyticsStats
 {
+    /// <summary>Years of play in one file; a file beyond it is not an analytics file the game wrote.</summary>
+    public const long FileLimitBytes = 256L * 1024 * 1024;
+
+    /// <summary>Far above any record the senders write; a longer line is skipped unread.</summary>
+    public const int LineLimitBytes = 64 * 1024;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>The summary of the files under "analytics" in <paramref name="dataFolder"/>.</summary>
+    /// <exception cref="FileTooLargeException">A file is larger than <see cref="FileLimitBytes"/>.</exception>
     public static string Summarise(string dataFolder)
     {
         var folder = Path.Combine(dataFolder, AnalyticsSink.FolderName);
@@ -27,11 +35,13 @@ public static class AnalyticsStats
             try
             {
                 // Shared, so the summary can be taken while the game is running and appending.
-                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                using var reader = new StreamReader(file, Encoding.UTF8);
-                while (reader.ReadLine() is { } line) tally.Add(stream, line);
+                foreach (var line in BoundedFile.ReadLines(path, FileLimitBytes, LineLimitBytes))
+                {
+                    if (line is null) tally.SkippedLines++;
+                    else tally.Add(stream, line);
+                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not FileTooLargeException)
             {
                 Debug.LogException(e, "reading " + path);
                 return "Cannot read " + path + ": " + e.Message + "\n";

@@ -36,8 +36,7 @@ public sealed class LocalServices
         _nextFlush = Now + settings.FlushSeconds;
     }
 
-    /// <summary>This run's services, made on first use.</summary>
-    /// <exception cref="Progression.ContentException">The packaged service settings are missing or invalid.</exception>
+    /// <summary>This run's services, made on first use; broken settings leave them on their defaults.</summary>
     public static LocalServices Current => _current ??= Create();
 
     public ServiceSettings Settings { get; }

@@ -10,18 +10,21 @@ namespace Purrsuit.Game.Analytics;
 /// service ("analytics", "eventAnalytics", "gameAnalytics", "notifications", "watchdog", and
 /// whatever other services add). A "services.json" in the data folder may override any value of
 /// any member; it is read when the settings are loaded, so an edit takes effect at the next start.
+/// Loading never fails: a missing or broken file, member or value is logged once with its file and
+/// JSON path and the services run on their defaults, so play goes on.
 /// </summary>
 public sealed class ServiceSettings
 {
     public const string AssetName = "services";
     public const string OverrideFileName = "services.json";
 
-    private readonly JsonElement _content;
+    private readonly JsonElement? _content;
     private readonly string _contentPath;
     private readonly JsonElement? _override;
     private readonly string? _overridePath;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    private ServiceSettings(JsonElement content, string contentPath, JsonElement? overrides, string? overridePath)
+    private ServiceSettings(JsonElement? content, string contentPath, JsonElement? overrides, string? overridePath)
     {
         _content = content;
         _contentPath = contentPath;
@@ -29,18 +32,18 @@ public sealed class ServiceSettings
         _overridePath = overridePath;
 
         var sink = Section("analytics");
-        FlushSeconds = sink.PositiveNumber("flushSeconds");
+        FlushSeconds = sink.PositiveNumber("flushSeconds", 1);
         var events = Section("eventAnalytics");
-        EventAnalyticsAvailable = events.Bool("available");
-        EventAnalyticsStartUpSeconds = events.Number("startUpSeconds", min: 0);
+        EventAnalyticsAvailable = events.Bool("available", true);
+        EventAnalyticsStartUpSeconds = events.Number("startUpSeconds", 0.5, min: 0);
         var game = Section("gameAnalytics");
-        GameAnalyticsStartUpSeconds = game.Number("startUpSeconds", min: 0);
-        RemoteValuesSeconds = game.Number("remoteValuesSeconds", min: 0);
+        GameAnalyticsStartUpSeconds = game.Number("startUpSeconds", 0.5, min: 0);
+        RemoteValuesSeconds = game.Number("remoteValuesSeconds", 1.5, min: 0);
         var notifications = Section("notifications");
-        NotificationTitle = notifications.String("title");
-        NotificationText = notifications.String("messageText");
-        NotificationHours = notifications.Int("hours", min: 1, max: 24 * 365);
-        StallSeconds = Section("watchdog").PositiveNumber("stallSeconds");
+        NotificationTitle = notifications.String("title", "Purrsuit");
+        NotificationText = notifications.String("messageText", "The cats are hiding again! Come back and find them.");
+        NotificationHours = notifications.Int("hours", 24, min: 1, max: 24 * 365);
+        StallSeconds = Section("watchdog").PositiveNumber("stallSeconds", 5);
     }
 
     /// <summary>How often buffered analytics lines are written to their files.</summary>
@@ -70,11 +73,20 @@ public sealed class ServiceSettings
     public double StallSeconds { get; }
 
     /// <summary>The packaged settings with the data folder's overrides, when the folder has any.</summary>
-    /// <exception cref="ContentException">The packaged file is missing or invalid.</exception>
     public static ServiceSettings Load(string? dataFolder)
     {
         var contentPath = Resources.PathOf(AssetName);
-        var content = Resources.LoadText(AssetName) ?? throw new ContentException(contentPath, "$", "the service settings", "no file");
+        string? content;
+        try
+        {
+            content = Resources.LoadText(AssetName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError(contentPath + ": " + e.Message + ". The services run on their defaults.");
+            return Parse(null, contentPath);
+        }
+        if (content is null) Debug.LogError(new ContentException(contentPath, "$", "the service settings", "no file").Message + " The services run on their defaults.");
         string? overrideText = null;
         string? overridePath = null;
         if (dataFolder != null)
@@ -85,53 +97,64 @@ public sealed class ServiceSettings
         return Parse(content, contentPath, overrideText, overridePath);
     }
 
-    /// <exception cref="ContentException">The packaged text is invalid; the message names <paramref name="contentPath"/>.</exception>
-    public static ServiceSettings Parse(string contentJson, string contentPath, string? overrideJson = null, string? overridePath = null)
+    /// <summary>Settings from the packaged text (null when there is none) and the data folder's; what is wrong is logged.</summary>
+    public static ServiceSettings Parse(string? contentJson, string contentPath, string? overrideJson = null, string? overridePath = null)
     {
-        JsonElement content;
-        using (var document = ContentJson.Parse(contentJson, contentPath))
-        {
-            ContentJson.RequireObject(document.RootElement, contentPath, "$", "an object with one member per service");
-            content = document.RootElement.Clone();
-        }
-        JsonElement? overrides = null;
-        if (overrideJson != null)
-        {
-            try
-            {
-                using var document = ContentJson.Parse(overrideJson, overridePath ?? OverrideFileName);
-                ContentJson.RequireObject(document.RootElement, overridePath ?? OverrideFileName, "$", "an object with one member per service");
-                overrides = document.RootElement.Clone();
-            }
-            catch (ContentException e)
-            {
-                Debug.LogError(e.Message + " The packaged service settings are used instead.");
-            }
-        }
+        var content = contentJson is null ? null : ParseRoot(contentJson, contentPath, " The services run on their defaults.");
+        var overrides = overrideJson is null ? null : ParseRoot(overrideJson, overridePath ?? OverrideFileName, " The packaged service settings are used instead.");
         return new ServiceSettings(content, contentPath, overrides, overridePath);
     }
 
-    /// <summary>The member of one service; other services read their own values through it.</summary>
-    /// <exception cref="ContentException">The packaged file has no such member, or it is not an object.</exception>
+    /// <summary>The member of one service; other services read their own values through it, each with its default.</summary>
     public SettingsSection Section(string name)
     {
-        var member = ContentJson.RequireMember(_content, name, _contentPath, "$", "the settings of \"" + name + "\"");
-        ContentJson.RequireObject(member, _contentPath, ContentJson.Child("$", name), "an object");
+        var path = ContentJson.Child("$", name);
+        JsonElement? packaged = null;
+        if (_content is { } content)
+        {
+            if (!content.TryGetProperty(name, out var member))
+                Report(new ContentException(_contentPath, path, "the settings of \"" + name + "\"", "nothing (the member is missing)"), "Its defaults are used.");
+            else if (member.ValueKind != JsonValueKind.Object)
+                Report(new ContentException(_contentPath, path, "an object", ContentJson.Describe(member)), "Its defaults are used.");
+            else packaged = member;
+        }
         JsonElement? overrides = null;
         if (_override is { } root && root.TryGetProperty(name, out var given))
         {
             if (given.ValueKind == JsonValueKind.Object) overrides = given;
-            else Debug.LogError(new ContentException(_overridePath!, ContentJson.Child("$", name), "an object", ContentJson.Describe(given)).Message
-                + " The packaged settings of \"" + name + "\" are used instead.");
+            else Report(new ContentException(_overridePath!, path, "an object", ContentJson.Describe(given)),
+                "The packaged settings of \"" + name + "\" are used instead.");
         }
-        return new SettingsSection(name, member, _contentPath, overrides, _overridePath);
+        // A section the packaged file lacks reads every member from its default, without a line per member.
+        return new SettingsSection(name, packaged, _contentPath, overrides, _overridePath, Report);
+    }
+
+    /// <summary>One line per problem however often its value is read: sections are read again by each service that needs them.</summary>
+    private void Report(ContentException problem, string consequence)
+    {
+        if (_reported.Add(problem.FilePath + " " + problem.JsonPath)) Debug.LogError(problem.Message + " " + consequence);
+    }
+
+    private static JsonElement? ParseRoot(string json, string path, string consequence)
+    {
+        try
+        {
+            using var document = ContentJson.Parse(json, path);
+            ContentJson.RequireObject(document.RootElement, path, "$", "an object with one member per service");
+            return document.RootElement.Clone();
+        }
+        catch (ContentException e)
+        {
+            Debug.LogError(e.Message + consequence);
+            return null;
+        }
     }
 
     private static string? ReadOverride(string path)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return File.Exists(path) ? BoundedFile.ReadAllText(path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

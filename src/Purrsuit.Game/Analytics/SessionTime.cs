@@ -4,6 +4,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Progression;
 using EngineTime = Purrsuit.Engine.Timing.Time;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 
@@ -82,7 +83,7 @@ public sealed class SessionTime : Behaviour
 
     private static void SendAd(string eventName, string counterKey, int level, string placement)
     {
-        var count = PlayerPrefs.GetInt(counterKey, 0) + 1;
+        var count = SaturatingMath.Add(PlayerPrefs.GetInt(counterKey, 0), 1);
         PlayerPrefs.SetInt(counterKey, count);
         ByteBrewLogs.CustomEvent(eventName, [new("Level", Text(level)), new("AdsNumber", Text(count)), new("Placement", placement)]);
     }

@@ -31,6 +31,14 @@ public sealed class GameConfig
 
     public Dictionary<GameParam, object> ParamsMap { get; } = [];
 
+    /// <summary>
+    /// The values <see cref="FromJson"/> left out because the game could not use them (not a
+    /// number, or not finite as a float), each naming its JSON path; the defaults stand in for them.
+    /// </summary>
+    public IReadOnlyList<string> Problems => _problems;
+
+    private readonly List<string> _problems = [];
+
     /// <summary>The parameter as a float; integers, fractional numbers and numeric text all convert.</summary>
     public float GetValue(GameParam param)
     {
@@ -87,7 +95,9 @@ public sealed class GameConfig
     /// <summary>
     /// A configuration from the "config" document: the defaults, then every member of the root's
     /// "ParamsMap" stored over them. A bad document is a <see cref="FormatException"/> naming the
-    /// JSON path and what was expected.
+    /// JSON path and what was expected. A value that is not a finite number keeps the parameter's
+    /// default and is listed in <see cref="Problems"/>: it would otherwise fail, or turn into NaN or
+    /// infinity, only when the parameter is first used in a round.
     /// </summary>
     public static GameConfig FromJson(string text)
     {
@@ -116,26 +126,48 @@ public sealed class GameConfig
                     throw new FormatException(path + ": expected a parameter name (" + string.Join(", ", Enum.GetNames<GameParam>()) +
                                               "), found \"" + member.Name + "\"");
                 }
-                config.ParamsMap[param] = ReadValue(path, member.Value);
+                if (TryReadValue(member.Value, out var value)) config.ParamsMap[param] = value;
+                else config._problems.Add(path + ": expected a finite number or a numeric text, found " + Found(member.Value) + "; " + config.DefaultNote(param));
             }
             return config;
         }
     }
 
-    private static object ReadValue(string path, JsonElement value)
+    /// <summary>A number or numeric text that <see cref="GetValue"/> turns into a finite float.</summary>
+    private static bool TryReadValue(JsonElement value, out object read)
     {
+        read = 0;
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
-                return value.GetString()!;
+                var text = value.GetString()!;
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) || !float.IsFinite(parsed)) return false;
+                read = text;
+                return true;
             case JsonValueKind.Number:
-                if (value.TryGetInt32(out var integer)) return integer;
-                if (value.TryGetDouble(out var number) && double.IsFinite(number)) return number;
-                throw new FormatException(path + ": expected a number within the range of a double, found " + value.GetRawText());
+                if (value.TryGetInt32(out var integer))
+                {
+                    read = integer;
+                    return true;
+                }
+                if (!value.TryGetDouble(out var number) || !float.IsFinite((float)number)) return false;
+                read = number;
+                return true;
             default:
-                throw Unexpected(path, "a number or a numeric/vector text", value);
+                return false;
         }
     }
+
+    private string DefaultNote(GameParam param) => ParamsMap.TryGetValue(param, out var standing)
+        ? "the default " + Convert.ToString(standing, CultureInfo.InvariantCulture) + " is used"
+        : "the parameter is left unset";
+
+    private static string Found(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "\"" + value.GetString() + "\"",
+        JsonValueKind.Number => value.GetRawText(),
+        _ => Describe(value),
+    };
 
     private static bool TryParseName(string name, out GameParam param)
     {

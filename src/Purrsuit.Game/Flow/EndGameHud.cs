@@ -147,8 +147,8 @@ public sealed class EndGameHud : Behaviour
         CompleteSeekPanel.SetActive(!hiding);
         EndGameReport.Completed(level, hiding ? EndGameReport.HideMode : EndGameReport.SeekMode);
         if (EndGameReport.IsVersus) return;
-        PlayerPrefs.SetInt(PrefKeys.Level, PlayerPrefs.GetInt(PrefKeys.Level, 1) + 1);
-        GameData.SetCash(GameData.GetCash() + WinCash);
+        PlayerPrefs.SetInt(PrefKeys.Level, SaturatingMath.Add(PlayerPrefs.GetInt(PrefKeys.Level, 1), 1));
+        GameData.SetCash(SaturatingMath.Add(GameData.GetCash(), WinCash));
     }
 
     /// <summary>Raises the revive, which starts the round's clock again.</summary>
@@ -166,7 +166,7 @@ public sealed class EndGameHud : Behaviour
 
     private void DoubleReward()
     {
-        GameData.SetCash(GameData.GetCash() + DoubleRewardCash);
+        GameData.SetCash(SaturatingMath.Add(GameData.GetCash(), DoubleRewardCash));
         NewcoinText.Value = "100";
     }
 

@@ -82,8 +82,8 @@ public sealed class EndGameHudMediator : Mediator<EndGameHud>
             }
             else
             {
-                GameData.SetLevelNumber(GameData.GetLevelNumber() + 1);
-                _gameModel.Level++;
+                GameData.SetLevelNumber(SaturatingMath.Add(GameData.GetLevelNumber(), 1));
+                _gameModel.Level = SaturatingMath.Add(_gameModel.Level, 1);
                 GameData.SetTurnValue();
             }
         }

@@ -103,7 +103,7 @@ public sealed class GameHudMediator : Mediator<GameHud>
 
     private void OnCoinsCollected(UnitView unit, int value)
     {
-        if (_gameManager.Player is { } player && player.View == unit) _view.Coins += value;
+        if (_gameManager.Player is { } player && player.View == unit) _view.Coins = SaturatingMath.Add(_view.Coins, value);
     }
 
     private void StartTicking()

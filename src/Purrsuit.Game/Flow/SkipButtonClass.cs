@@ -4,6 +4,7 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Flow;
 
@@ -41,9 +42,9 @@ public sealed class SkipButtonClass : Behaviour
     /// <summary>The skip itself, once the ad has paid.</summary>
     public static void Skip()
     {
-        var next = PlayerPrefs.GetInt(PrefKeys.Level, 1) + 1;
+        var next = SaturatingMath.Add(PlayerPrefs.GetInt(PrefKeys.Level, 1), 1);
         PlayerPrefs.SetInt(PrefKeys.Level, next > LastSkippablePosition ? 1 : next);
-        GameData.SetLevelNumber(GameData.GetLevelNumber() + 1);
+        GameData.SetLevelNumber(SaturatingMath.Add(GameData.GetLevelNumber(), 1));
         GameData.SetTurnValue();
         GameMenuState.LoadNewScene();
     }

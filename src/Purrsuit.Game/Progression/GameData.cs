@@ -1,5 +1,6 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Progression;
 
@@ -91,5 +92,5 @@ public sealed class GameData : Behaviour
     /// <summary>Stores the player's pick on the menu: 1 Hide, 0 Seek.</summary>
     public static void ReplaceTurnValue(int value) => PlayerPrefs.SetInt(PlayTurnValue_, value);
 
-    private static void AddTo(string key, int no) => PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key, 0) + no);
+    private static void AddTo(string key, int no) => PlayerPrefs.SetInt(key, SaturatingMath.Add(PlayerPrefs.GetInt(key, 0), no));
 }

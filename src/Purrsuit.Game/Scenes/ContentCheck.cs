@@ -2,7 +2,6 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.AI;
@@ -23,10 +22,8 @@ public static class ContentCheck
         Debug.AddSink(log);
         try
         {
-            Check(problems, "config", () =>
-            {
-                if (Resources.LoadText(GameConfig.Name) is { } text) CheckValues(GameConfig.FromJson(text));
-            });
+            // Each of its problems is an error line, collected below.
+            Check(problems, "config", () => Flow.GameInitializeState.ReadConfig());
             LevelManifest? manifest = null;
             Check(problems, "levels/manifest", () =>
                 manifest = LevelManifest.Load() ?? throw new ContentException(Resources.PathOf(LevelManifest.AssetName), "$", "the level manifest", "no file"));
@@ -38,7 +35,12 @@ public static class ContentCheck
             foreach (var graph in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph })
                 Check(problems, BehaviourGraphLoader.AssetName(graph), () => BehaviourGraphLoader.Load(graph));
             Check(problems, "profile", () => Profile_data_asset.Load());
-            Check(problems, "services", () => ServiceSettings.Load(null));
+            Check(problems, "services", () =>
+            {
+                var settings = ServiceSettings.Load(null);
+                AdsSettings.Read(settings);
+                Shell.ShellLinks.Check(settings);
+            });
             Check(problems, "remote-values", () => RemoteValueSource.Load(null));
             Check(problems, NameLists.AssetName, () =>
             {
@@ -58,19 +60,6 @@ public static class ContentCheck
             if (entry.Level == LogLevel.Error) problems.Add(entry.Message);
         }
         return problems;
-    }
-
-    // The game reads texts as numbers or vectors only when a parameter is used; a text that is
-    // neither would fail then, in the middle of a round, so it is caught here.
-    private static void CheckValues(GameConfig config)
-    {
-        foreach (var (param, value) in config.ParamsMap)
-        {
-            if (value is not string text) continue;
-            if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)) continue;
-            if (GameConfig.TryParseVector3(text, out _)) continue;
-            throw new FormatException("$.ParamsMap." + param + ": expected a number or a vector text, found \"" + text + "\"");
-        }
     }
 
     private static void Check(List<string> problems, string asset, Action read)

@@ -38,7 +38,8 @@ public static class RunServices
         _started = true;
 
         if (default_data.instance is null) new GameObject("default_data").AddComponent<default_data>();
-        if (!StartLocalServices()) return;
+        LocalServices.Start();
+        ShellLinks.Check(LocalServices.Current.Settings);
         // Before the holder and the splash's load sequence, which both expect it.
         var ads = BuildAdManager();
 
@@ -66,24 +67,6 @@ public static class RunServices
         var runBeganHere = !_started;
         EnsureStarted();
         new GameObject(nameof(GameplayStartUp)).AddComponent<GameplayStartUp>().runBeganHere = runBeganHere;
-    }
-
-    /// <summary>
-    /// The in-process services read their settings from content; broken settings are an authored
-    /// data error, reported once, and the run goes on without the services (and the ads) that need them.
-    /// </summary>
-    private static bool StartLocalServices()
-    {
-        try
-        {
-            LocalServices.Start();
-            return true;
-        }
-        catch (ContentException e)
-        {
-            Debug.LogError(e.Message + " The run goes on without analytics, remote values, notifications or the watchdog.");
-            return false;
-        }
     }
 
     /// <summary>

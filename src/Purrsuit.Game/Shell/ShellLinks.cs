@@ -1,7 +1,4 @@
-using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Shell;
 
@@ -13,21 +10,24 @@ public static class ShellLinks
 {
     public const string Section = "links";
 
-    public static string PrivacyPolicy() => Read("privacyPolicy");
+    private const string PrivacyPolicyMember = "privacyPolicy";
+    private const string StoreMember = "store";
+    private const string ShippedPrivacyPolicy = "https://purrsuit.example/privacy";
+    private const string ShippedStore = "https://purrsuit.example/store";
 
-    public static string Store() => Read("store");
+    public static string PrivacyPolicy() => PrivacyPolicy(LocalServices.Current.Settings);
 
-    /// <summary>The link, or "" (which opens nothing, with a warning) when the settings lack a usable one.</summary>
-    private static string Read(string member)
+    public static string Store() => Store(LocalServices.Current.Settings);
+
+    /// <summary>Reads both links once, so a bad one is reported at start-up rather than at the first click.</summary>
+    public static void Check(ServiceSettings settings)
     {
-        try
-        {
-            return ServiceSettings.Load(HostServices.DataFolder).Section(Section).String(member);
-        }
-        catch (ContentException e)
-        {
-            Debug.LogError(e.Message + " The link is left out.");
-            return "";
-        }
+        PrivacyPolicy(settings);
+        Store(settings);
     }
+
+    // A bad link is logged once by the settings and the shipped one used.
+    private static string PrivacyPolicy(ServiceSettings settings) => settings.Section(Section).String(PrivacyPolicyMember, ShippedPrivacyPolicy);
+
+    private static string Store(ServiceSettings settings) => settings.Section(Section).String(StoreMember, ShippedStore);
 }

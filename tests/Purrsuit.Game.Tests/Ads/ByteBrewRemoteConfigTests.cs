@@ -91,21 +91,41 @@ public sealed class ByteBrewRemoteConfigTests
     }
 
     [Fact]
-    public void Text_that_is_not_a_whole_number_logs_an_error_at_every_call_and_gives_the_fallback()
+    public void Served_text_that_is_not_a_whole_number_is_refused_once_with_its_path_and_the_fetch_default_used()
     {
         var served = string.Join(",", Table.Select(r => "\"" + r.Key + "\": \"abc\""));
         using var services = new ServiceFixture(remoteValues: "{" + served + "}");
         var holder = MakeHolder();
         Update(services, holder);
-        services.Host.Log.Clear();
 
-        Assert.Empty(Mismatches(holder, r => r.Fallback));
-        Assert.Empty(Mismatches(holder, r => r.Fallback));
+        Assert.Empty(Mismatches(holder, r => r.Key == "SkinMultiRv" ? 1 : r.FetchDefault));
+        Assert.Empty(Mismatches(holder, r => r.Key == "SkinMultiRv" ? 1 : r.FetchDefault));
 
-        // The divider is fixed and never looks at its text; every other getter converts on each call.
+        // The divider is fixed and never read as a number, so its text is not checked; the others are, once, as the file is read.
         var errors = services.Host.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
-        Assert.Equal(2 * (Table.Length - 1), errors.Count);
-        Assert.Equal(2, errors.Count(e => e.Message.Contains("\"AdOnLevel\"") && e.Message.Contains("\"abc\"")));
+        Assert.Equal(Table.Length - 1, errors.Count);
+        var adOnLevel = Assert.Single(errors, e => e.Message.Contains("$.AdOnLevel"));
+        Assert.Equal(services.Content.PathOf(RemoteValueSource.AssetName) + ": at $.AdOnLevel: expected a whole number, found the string \"abc\". The game's default is used.",
+            adOnLevel.Message);
+    }
+
+    [Fact]
+    public void A_value_that_is_not_a_whole_number_gives_the_fallback_and_is_logged_once_however_often_it_is_read()
+    {
+        using var services = new ServiceFixture();
+        var holder = MakeHolder();
+        holder.Show_Names = "x";
+        holder.EnableAppopen = "1e39";
+
+        for (var i = 0; i < 100; i++)
+        {
+            Assert.Equal(1, holder.Get_Show_Names());
+            Assert.Equal(0, holder.Get_EnableAppopen());
+        }
+
+        var errors = services.Host.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Message.Contains("\"ShowNames\"") && e.Message.Contains("\"x\""));
     }
 
     [Theory]

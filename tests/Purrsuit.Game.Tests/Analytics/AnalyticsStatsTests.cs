@@ -79,6 +79,27 @@ public sealed class AnalyticsStatsTests
     }
 
     [Fact]
+    public void A_line_longer_than_any_record_is_skipped_unread_and_the_lines_after_it_still_count()
+    {
+        var folder = Directory.CreateTempSubdirectory("purrsuit-stats-");
+        try
+        {
+            var analytics = Directory.CreateDirectory(Path.Combine(folder.FullName, AnalyticsSink.FolderName));
+            File.WriteAllText(Path.Combine(analytics.FullName, AnalyticsSink.FileName(AnalyticsStream.EventAnalytics)),
+                Start(3, "HideMode") + "\n" + new string('\0', AnalyticsStats.LineLimitBytes + 1) + "\n" + End("HideMode", won: true) + "\n");
+
+            var text = AnalyticsStats.Summarise(folder.FullName);
+
+            Assert.Contains("  HideMode: 1 started, 1 won, 0 lost\n", text);
+            Assert.Contains("Skipped 1 line that is not a well-formed record\n", text);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_run_of_the_senders_is_summarised_from_the_files_it_left_in_the_data_folder()
     {
         var services = new ServiceFixture(withDataFolder: true);

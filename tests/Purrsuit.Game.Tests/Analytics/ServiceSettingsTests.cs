@@ -58,16 +58,26 @@ public sealed class ServiceSettingsTests
 
     [Theory]
     [InlineData("\"stallSeconds\": 5", "\"stallSeconds\": -1", "$.watchdog.stallSeconds")]
+    [InlineData("\"stallSeconds\": 5", "\"stallSeconds\": 1e999", "$.watchdog.stallSeconds")]
     [InlineData("\"hours\": 24", "\"hourz\": 24", "$.notifications.hours")]
-    public void A_bad_packaged_value_is_a_content_error_naming_the_file_and_the_place(string good, string bad, string jsonPath)
+    [InlineData("\"flushSeconds\": 1", "\"flushSeconds\": \"x\"", "$.analytics.flushSeconds")]
+    [InlineData("\"watchdog\": {", "\"watchdog\": 3, \"old\": {", "$.watchdog")]
+    [InlineData("{", "[", "$")]
+    [InlineData("\"analytics\": {", "\"analytics\": ", "$")]
+    public void A_bad_packaged_value_is_logged_once_with_the_file_and_the_place_and_the_default_used(string good, string bad, string jsonPath)
     {
         using var game = new GameHost();
         var text = ServiceFixture.Packaged("services").Replace(good, bad);
 
-        var error = Assert.Throws<ContentException>(() => ServiceSettings.Parse(text, "content/services.json"));
+        var settings = ServiceSettings.Parse(text, "content/services.json");
+        settings.Section("watchdog").PositiveNumber("stallSeconds", 5);
+        settings.Section("analytics").PositiveNumber("flushSeconds", 1);
 
-        Assert.Equal("content/services.json", error.FilePath);
-        Assert.Equal(jsonPath, error.JsonPath);
+        Assert.Equal(5, settings.StallSeconds);
+        Assert.Equal(24, settings.NotificationHours);
+        Assert.Equal(1, settings.FlushSeconds);
+        var error = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.StartsWith("content/services.json: at " + jsonPath + ":", error.Message);
     }
 
     [Fact]
@@ -77,7 +87,9 @@ public sealed class ServiceSettingsTests
         var settings = ServiceSettings.Parse(ServiceFixture.Packaged("services").TrimEnd().TrimEnd('}') + """, "leaderboard": { "fillRate": 0.8 } }""",
             "content/services.json", """{ "leaderboard": { "fillRate": 0.5 } }""", "data/services.json");
 
-        Assert.Equal(0.5, settings.Section("leaderboard").Number("fillRate", min: 0));
-        Assert.Throws<ContentException>(() => settings.Section("house"));
+        Assert.Equal(0.5, settings.Section("leaderboard").Number("fillRate", 0.1, min: 0));
+        Assert.Equal(0.25, settings.Section("house").Number("fillRate", 0.25, min: 0));
+        var error = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal("content/services.json: at $.house: expected the settings of \"house\", found nothing (the member is missing). Its defaults are used.", error.Message);
     }
 }

@@ -68,16 +68,49 @@ public sealed class GameConfigTests
         var config = GameConfig.FromJson("""
             {
               "Version": [1, 2],
-              "ParamsMap": { "CoinRadius": 2.5, "CameraMenuZoom": 70, "GameStartDelayDuration": "4", "EnemySpeed": "(0, 1, 0)" }
+              "ParamsMap": { "CoinRadius": 2.5, "CameraMenuZoom": 70, "GameStartDelayDuration": "4" }
             }
             """);
 
         Assert.Equal(2.5, config.ParamsMap[GameParam.CoinRadius]);
         Assert.Equal(70, config.ParamsMap[GameParam.CameraMenuZoom]);
         Assert.Equal(4f, config.GetValue(GameParam.GameStartDelayDuration));
+        Assert.Equal(new GameConfig().ParamsMap.Count, config.ParamsMap.Count);
+        Assert.Empty(config.Problems);
+    }
+
+    [Fact]
+    public void AVectorTextIsParsedOnceAndKeptAsTheVector()
+    {
+        var config = new GameConfig();
+        config.ParamsMap[GameParam.EnemySpeed] = "(0, 1, 0)";
+
         Assert.Equal(new Vector3(0, 1, 0), config.GetV3Value(GameParam.EnemySpeed));
         Assert.Equal(new Vector3(0, 1, 0), config.ParamsMap[GameParam.EnemySpeed]);
-        Assert.Equal(new GameConfig().ParamsMap.Count, config.ParamsMap.Count);
+    }
+
+    // Every parameter is read as a float: these would crash at first use or turn into NaN or infinity.
+    [Theory]
+    [InlineData("\"NaN\"", "CameraMenuZoom", "\"NaN\"; the default 88 is used")]
+    [InlineData("\"Infinity\"", "CameraMenuZoom", "\"Infinity\"; the default 88 is used")]
+    [InlineData("\"-Infinity\"", "CoinRadius", "\"-Infinity\"; the default 1 is used")]
+    [InlineData("1e39", "CameraMenuZoom", "1e39; the default 88 is used")]
+    [InlineData("1e999", "CoinRadius", "1e999; the default 1 is used")]
+    [InlineData("\"abc\"", "CameraMenuZoom", "\"abc\"; the default 88 is used")]
+    [InlineData("\"(0, 1, 0)\"", "EnemySpeed", "\"(0, 1, 0)\"; the default 2 is used")]
+    [InlineData("true", "CoinRadius", "true; the default 1 is used")]
+    [InlineData("{ \"x\": 1 }", "CoinRadius", "an object; the default 1 is used")]
+    [InlineData("\"abc\"", "GameStartDelayHide", "\"abc\"; the parameter is left unset")]
+    public void AValueTheGameCannotUseKeepsTheDefaultAndIsListedWithItsPath(string value, string key, string ending)
+    {
+        var config = GameConfig.FromJson("{ \"ParamsMap\": { \"CameraSeekZoom\": 20, \"" + key + "\": " + value + " } }");
+
+        var problem = Assert.Single(config.Problems);
+        Assert.Equal("$.ParamsMap." + key + ": expected a finite number or a numeric text, found " + ending, problem);
+        var param = Enum.Parse<GameParam>(key);
+        if (new GameConfig().ParamsMap.TryGetValue(param, out var standing)) Assert.Equal(standing, config.ParamsMap[param]);
+        else Assert.False(config.ParamsMap.ContainsKey(param));
+        Assert.Equal(20, config.ParamsMap[GameParam.CameraSeekZoom]);
     }
 
     [Fact]
@@ -116,9 +149,6 @@ public sealed class GameConfigTests
     [InlineData("""{ "ParamsMap": { "Speeed": 1 } }""", "$.ParamsMap.Speeed: expected a parameter name (Speed, AngleLerpFactor, ")]
     [InlineData("""{ "ParamsMap": { "5": 1 } }""", "$.ParamsMap['5']: expected a parameter name (")]
     [InlineData("""{ "ParamsMap": { "Speed, EnemySpeed": 1 } }""", "$.ParamsMap['Speed, EnemySpeed']: expected a parameter name (")]
-    [InlineData("""{ "ParamsMap": { "CoinRadius": true } }""", "$.ParamsMap.CoinRadius: expected a number or a numeric/vector text, found true")]
-    [InlineData("""{ "ParamsMap": { "CoinRadius": { "x": 1 } } }""", "$.ParamsMap.CoinRadius: expected a number or a numeric/vector text, found an object")]
-    [InlineData("""{ "ParamsMap": { "CoinRadius": 1e999 } }""", "$.ParamsMap.CoinRadius: expected a number within the range of a double, found 1e999")]
     public void ABadDocumentIsAFormatErrorNamingThePathAndWhatWasExpected(string json, string messageStart)
     {
         var error = Assert.Throws<FormatException>(() => GameConfig.FromJson(json));

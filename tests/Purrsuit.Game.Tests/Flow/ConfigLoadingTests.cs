@@ -32,6 +32,22 @@ public sealed class ConfigLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_value_the_game_cannot_use_is_logged_once_a_run_naming_its_key_and_the_others_still_apply()
+    {
+        using var game = HostWithConfig("{ \"ParamsMap\": { \"CameraMenuZoom\": \"abc\", \"CoinRadius\": 1.5 } }");
+
+        var config = GameInitializeState.LoadConfig();
+        // Every round installs the configuration again.
+        GameInitializeState.LoadConfig();
+
+        Assert.Equal(88f, config.GetValue(GameParam.CameraMenuZoom));
+        Assert.Equal(1.5f, config.GetValue(GameParam.CoinRadius));
+        var error = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(Path.Combine(_content.FullName, "config.json") + ": $.ParamsMap.CameraMenuZoom: expected a finite number or a numeric text, found \"abc\"; the default 88 is used",
+            error.Message);
+    }
+
+    [Fact]
     public void A_missing_asset_gives_the_defaults_silently_and_a_good_one_overrides_them()
     {
         using (var game = HostWithConfig(null))

@@ -1,3 +1,4 @@
+using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
@@ -162,10 +163,10 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_analytics_start_is_logged_and_the_scene_still_changes_at_twelve_seconds()
+    public void Missing_service_settings_are_logged_once_and_the_scene_still_changes_at_twelve_seconds()
     {
         _game.Dispose();
-        // Content without the service settings: every service start-up fails.
+        // Content without the service settings: the services run on their defaults.
         using var content = new Progression.TempContent();
         using var game = new GameHost(BuildList.Create(content.Folder), content: content.Folder, clock: new FakeClock(Frame));
         game.Host.Start(0);
@@ -177,7 +178,10 @@ public sealed class SplashTests : IDisposable
         game.Step();
 
         Assert.True(GameplayLoaded);
-        Assert.Contains(game.Log.Entries, e => e.Message.Contains("starting the game-analytics service"));
+        var services = content.Folder.PathOf(ServiceSettings.AssetName);
+        var error = Assert.Single(game.Log.Entries, e => e.Message.Contains(services, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith(services + ": at $:", error.Message);
     }
 
     private static Button FindButton(GameObject root, string name)

@@ -35,7 +35,7 @@ public static class LevelFileLoader
         string text;
         try
         {
-            text = File.ReadAllText(filePath);
+            text = BoundedFile.ReadAllText(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -23,6 +23,15 @@ public static class LevelNavigation
         return NavMeshBuilder.Build(settings);
     }
 
+    /// <summary>The cells the level's grid would need; above <see cref="NavMeshBuilder.MaxCells"/> it cannot be built.</summary>
+    public static double CellsNeeded(LevelFile level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var floors = new List<NavRect>(level.Floors.Count);
+        foreach (var f in level.Floors) floors.Add(new NavRect(f.MinX, f.MinZ, f.MaxX, f.MaxZ));
+        return NavMeshBuilder.CellsNeeded(floors, CellSize);
+    }
+
     /// <summary>A wall as a box: as thick as the drawn wall and overlapping its neighbours at the corners.</summary>
     public static NavObstacle WallBox(LevelWall wall)
     {

@@ -14,7 +14,19 @@ public static class LevelValidator
     private const float UnitClearance = 0.3f;
     private const float CoinClearance = 0.15f;
 
-    public static IReadOnlyList<LevelProblem> Validate(LevelFile level) => Validate(level, LevelNavigation.Build(level));
+    public static IReadOnlyList<LevelProblem> Validate(LevelFile level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        // Refused before the grid is made: a floor kilometres wide would take the memory with it.
+        var cells = LevelNavigation.CellsNeeded(level);
+        if (cells > NavMeshBuilder.MaxCells)
+        {
+            var needed = cells.ToString("0.###e0", System.Globalization.CultureInfo.InvariantCulture);
+            return [new LevelProblem("$.floors", "floors that fit a navigation grid of at most " + NavMeshBuilder.MaxCells + " cells of "
+                + LevelNavigation.CellSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m", "floors spanning " + needed + " cells")];
+        }
+        return Validate(level, LevelNavigation.Build(level));
+    }
 
     public static IReadOnlyList<LevelProblem> Validate(LevelFile level, NavMeshData navigation)
     {

@@ -52,7 +52,7 @@ public sealed class RescueUnitsManager : Mediator<LevelView>
 
             _lastRescueTime[i] = now;
             _gameManager.Rescue(unit);
-            if (rescuer is not null) _gameManager.CollectCoin(rescuer, (int)_config.GetValue(GameParam.CoinsByRescue));
+            if (rescuer is not null) _gameManager.CollectCoin(rescuer, SaturatingMath.ToInt(_config.GetValue(GameParam.CoinsByRescue)));
             _gameManager.FireSound(unit.Transform.Position);
         }
     }

@@ -76,12 +76,13 @@ public sealed class RoundExitTests
     }
 
     [Theory]
-    [InlineData(20, 1)]
-    [InlineData(7, 8)]
-    public void A_paid_skip_moves_on_a_position_wrapping_after_twenty_and_toggles_the_turn(int position, int expected)
+    [InlineData(20, 1, 9, 10)]
+    [InlineData(7, 8, 9, 10)]
+    [InlineData(int.MaxValue, 1, int.MaxValue, int.MaxValue)] // stops at the top instead of wrapping below zero
+    public void A_paid_skip_moves_on_a_position_wrapping_after_twenty_and_toggles_the_turn(int position, int expected, int level, int expectedLevel)
     {
         using var round = new EndOfRoundFixture();
-        var hud = round.Start(level: 1, incrementalLevel: 9).Hud;
+        var hud = round.Start(level: 1, incrementalLevel: level).Hud;
         PlayerPrefs.SetInt(PrefKeys.Level, position);
         GameData.ReplaceTurnValue(0);
         hud.GameObject.SetActive(true);
@@ -93,8 +94,28 @@ public sealed class RoundExitTests
         round.WatchRewarded();
 
         Assert.Equal(expected, PlayerPrefs.GetInt(PrefKeys.Level));
-        Assert.Equal(10, GameData.GetLevelNumber());
+        Assert.Equal(expectedLevel, GameData.GetLevelNumber());
         Assert.Equal(1, GameData.GetTurnValue);
+    }
+
+    [Fact]
+    public void Coins_and_the_level_counter_near_the_top_of_their_range_stop_there_after_a_win_and_its_doubled_reward()
+    {
+        using var round = new EndOfRoundFixture();
+        var hud = round.Start(level: int.MaxValue, incrementalLevel: int.MaxValue).Hud;
+        GameData.SetCash(2_147_483_600);
+        round.Decide(isWin: true);
+
+        round.Seconds(EndGameHud.WinWait + 0.1);
+        Assert.Equal(int.MaxValue, GameData.GetCash());
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(PrefKeys.Level));
+        hud.double_oin();
+        round.WatchRewarded();
+        Assert.Equal(int.MaxValue, GameData.GetCash());
+        hud.BtnNext.Press();
+
+        Assert.Equal(int.MaxValue, GameData.GetLevelNumber());
+        Assert.Equal(int.MaxValue, GameData.GetCash());
     }
 
     [Fact]

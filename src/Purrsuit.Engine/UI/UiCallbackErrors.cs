@@ -1,0 +1,17 @@
+using System.Reflection;
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
+
+namespace Purrsuit.Engine.UI;
+
+/// <summary>Where a widget's callback that throws is logged: the running engine's UI limits repeats.</summary>
+internal static class UiCallbackErrors
+{
+    public const string Context = "in a UI callback";
+
+    public static void Log(Exception exception, MethodInfo callback)
+    {
+        if (EngineRuntime.IsRunning) EngineRuntime.Current.Ui.Errors.LogException(exception, Context, callback);
+        else Debug.LogException(exception, Context);
+    }
+}
