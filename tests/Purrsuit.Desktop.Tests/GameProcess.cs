@@ -28,18 +28,34 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120)
+    // Starts the game, waits for its window and a moment more for its first scene, then sends
+    // xdotool the actions in $1 and waits for the game to end.
+    private const string XdotoolDriver = """
+        actions="$1"; shift
+        "$@" &
+        game=$!
+        xdotool search --sync --name '^Purrsuit$' > /dev/null
+        sleep 1.5
+        xdotool $actions
+        wait $game
+        """;
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120) =>
+        Run(args, environment, underXvfb ? ["-a", "-s", "-screen 0 1280x720x24", "dotnet"] : null, timeoutSeconds);
+
+    /// <summary>Runs the game under Xvfb while xdotool plays <paramref name="xdotoolActions"/> (xdotool's own command chain) into its window.</summary>
+    public static Result RunWithXdotool(string xdotoolActions, IEnumerable<string> args, int timeoutSeconds = 120) =>
+        Run(args, null, ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", XdotoolDriver, "sh", xdotoolActions, "dotnet"], timeoutSeconds);
+
+    private static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment, string[]? xvfbRun, int timeoutSeconds)
     {
-        var info = new ProcessStartInfo(underXvfb ? "xvfb-run" : "dotnet")
+        var info = new ProcessStartInfo(xvfbRun is null ? "dotnet" : "xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
-        }
+        foreach (var a in xvfbRun ?? []) info.ArgumentList.Add(a);
         info.ArgumentList.Add(ProgramPath);
         foreach (var a in args) info.ArgumentList.Add(a);
         if (environment != null)
@@ -61,6 +77,10 @@ public static class GameProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    public static bool HasXvfb() =>
-        Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run"))) == true;
+    public static bool HasXvfb() => OnPath("xvfb-run");
+
+    public static bool HasXdotool() => OnPath("xdotool");
+
+    private static bool OnPath(string program) =>
+        Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, program))) == true;
 }

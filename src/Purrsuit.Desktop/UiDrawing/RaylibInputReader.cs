@@ -9,10 +9,12 @@ namespace Purrsuit.Desktop.UiDrawing;
 /// <summary>
 /// Fills the engine's input frame from the window before each frame: mouse (or the first
 /// touch) as the primary pointer, the keys the game knows, the first gamepad, and typed text.
+/// A key pressed and released again since the last frame reaches the game as a tap.
 /// </summary>
 public sealed class RaylibInputReader
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly Key[] KeyOfRaylib = BuildKeyLookup();
 
     public void Read(InputFrame frame)
     {
@@ -25,6 +27,15 @@ public sealed class RaylibInputReader
         frame.ScrollDelta += Raylib.GetMouseWheelMove();
 
         foreach (var (key, raylibKey) in Keys) frame.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        // Raylib queues every key press of its last poll, even one already released, which the
+        // held state above misses; its queue is emptied at the next poll, so it is read every frame.
+        var backspaces = 0;
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = (uint)k < (uint)KeyOfRaylib.Length ? KeyOfRaylib[k] : Key.None;
+            if (key == Key.Backspace) backspaces++;
+            if (key != Key.None && !frame.IsKeyHeld(key)) frame.TapKey(key);
+        }
 
         Span<char> units = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -33,8 +44,9 @@ public sealed class RaylibInputReader
             var n = new Rune(c).EncodeToUtf16(units);
             frame.AddText(units[..n]);
         }
-        // Held backspace repeats, as it does in any text box.
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) frame.AddText('\b');
+        // Every press of backspace types one, and a held one repeats, as in any text box.
+        for (var i = 0; i < backspaces; i++) frame.AddText('\b');
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) frame.AddText('\b');
 
         if (Raylib.IsGamepadAvailable(0))
         {
@@ -62,5 +74,12 @@ public sealed class RaylibInputReader
             (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.F11, KeyboardKey.F11),
         ]);
         return keys.ToArray();
+    }
+
+    private static Key[] BuildKeyLookup()
+    {
+        var byRaylib = new Key[Keys.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, raylibKey) in Keys) byRaylib[(int)raylibKey] = key;
+        return byRaylib;
     }
 }
