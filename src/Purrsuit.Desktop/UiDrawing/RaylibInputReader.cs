@@ -9,12 +9,18 @@ namespace Purrsuit.Desktop.UiDrawing;
 /// <summary>
 /// Fills the engine's input frame from the window before each frame: mouse (or the first
 /// touch) as the primary pointer, the keys the game knows, the first gamepad, and typed text.
-/// A key pressed and released again since the last frame reaches the game as a tap.
+/// A key or click pressed and released again since the last frame reaches the game as a tap.
 /// </summary>
 public sealed class RaylibInputReader
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
     private static readonly Key[] KeyOfRaylib = BuildKeyLookup();
+
+    /// <summary>Call with the window open.</summary>
+    public RaylibInputReader() => MousePressHook.Install();
+
+    /// <summary>For frames whose input comes from elsewhere: what the devices did meanwhile is dropped, not kept for later.</summary>
+    public void Skip() => MousePressHook.TakeLeftPress();
 
     public void Read(InputFrame frame)
     {
@@ -24,6 +30,7 @@ public sealed class RaylibInputReader
         // A touch screen reaches the window as the mouse, so the mouse is the primary touch.
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (MousePressHook.TakeLeftPress() && !frame.PointerHeld) frame.TapPointer();
         frame.ScrollDelta += Raylib.GetMouseWheelMove();
 
         foreach (var (key, raylibKey) in Keys) frame.SetKey(key, Raylib.IsKeyDown(raylibKey));
