@@ -80,6 +80,28 @@ public sealed class BotTests : IDisposable
         if (revive) Assert.True(rounds.Select(x => x.GetProperty("level").GetString()).Distinct().Count() >= 4, r.Stdout);
     }
 
+    [Fact]
+    public void A_seeded_run_that_takes_revives_plays_the_same_rounds_every_time()
+    {
+        (string[] Rounds, int Revives) Play(string folder)
+        {
+            var data = Directory.CreateDirectory(Path.Combine(_data.FullName, folder)).FullName;
+            var r = GameProcess.Run(["--headless", "--bot", "auto", "--revive", "--rounds", "20", "--seed", "5", "--data-dir", data], timeoutSeconds: 240);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            var analytics = string.Concat(Directory.GetFiles(Path.Combine(data, "analytics"), "*.jsonl").Select(File.ReadAllText));
+            return (Lines(r.Stdout, "round: "), analytics.Split("\"LevelRevive\"").Length - 1);
+        }
+
+        var first = Play("first");
+        var second = Play("second");
+
+        Assert.Equal(20, first.Rounds.Length);
+        // Only a run whose rewards decide rounds shows that they arrive on the same frame each time.
+        Assert.True(first.Revives > 0, "no revive was watched");
+        Assert.Equal(first.Revives, second.Revives);
+        Assert.Equal(first.Rounds, second.Rounds);
+    }
+
     [Theory]
     [InlineData("{ \"analytics\": { \"flushSeconds\": \"x\" } }")] // one bad value, every other section missing
     [InlineData("{ \"analytics\": ")]                             // not JSON at all

@@ -58,31 +58,43 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120, string? program = null)
-    {
-        using var process = Process.Start(StartInfo(args, environment, underXvfb, program))!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within " + timeoutSeconds + " s.");
-        }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
-    }
+    // Starts the game, waits for its window and a moment more for its first scene, then sends
+    // xdotool the actions in $1 and waits for the game to end.
+    private const string XdotoolDriver = """
+        actions="$1"; shift
+        "$@" &
+        game=$!
+        xdotool search --sync --name '^Purrsuit$' > /dev/null
+        sleep 1.5
+        xdotool $actions
+        wait $game
+        """;
+
+    private static readonly string[] XvfbRun = ["-a", "-s", "-screen 0 1280x720x24"];
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120, string? program = null) =>
+        Run(StartInfo(args, environment, underXvfb, program), timeoutSeconds);
+
+    /// <summary>Runs the game under Xvfb while xdotool plays <paramref name="xdotoolActions"/> (xdotool's own command chain) into its window.</summary>
+    public static Result RunWithXdotool(string xdotoolActions, IEnumerable<string> args, int timeoutSeconds = 120) =>
+        Run(StartInfo(args, null, [.. XvfbRun, "sh", "-c", XdotoolDriver, "sh", xdotoolActions]), timeoutSeconds);
 
     /// <summary>How the program is started: the dll through dotnet (one process, so its id is the game's), or under xvfb-run.</summary>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, string? program = null)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, string? program = null) =>
+        StartInfo(args, environment, underXvfb ? XvfbRun : null, program);
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment, string[]? xvfbRun, string? program = null)
     {
-        var info = new ProcessStartInfo(underXvfb ? "xvfb-run" : "dotnet")
+        var info = new ProcessStartInfo(xvfbRun is null ? "dotnet" : "xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
+        if (xvfbRun is not null)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
+            foreach (var a in xvfbRun) info.ArgumentList.Add(a);
+            info.ArgumentList.Add("dotnet");
         }
         info.ArgumentList.Add(program ?? ProgramPath);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -97,6 +109,23 @@ public static class GameProcess
         return info;
     }
 
-    public static bool HasXvfb() =>
-        Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run"))) == true;
+    private static Result Run(ProcessStartInfo info, int timeoutSeconds)
+    {
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within " + timeoutSeconds + " s.");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static bool HasXvfb() => OnPath("xvfb-run");
+
+    public static bool HasXdotool() => OnPath("xdotool");
+
+    private static bool OnPath(string program) =>
+        Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, program))) == true;
 }

@@ -46,7 +46,8 @@ public sealed class WindowSession : IDisposable
     /// <summary>Input, one engine frame of <paramref name="realSeconds"/>, the window keys, then the picture.</summary>
     public void Step(double realSeconds, string? screenshotPath = null)
     {
-        if (!_scripted) _reader.Read(_runtime.Input.Frame);
+        if (_scripted) _reader.Skip();
+        else _reader.Read(_runtime.Input.Frame);
         // A scripted run is never "away", so leaving the window alone cannot change what it does.
         _runtime.Application.ReportFocus(_scripted || Raylib.IsWindowFocused());
         _runtime.RunFrame(realSeconds);

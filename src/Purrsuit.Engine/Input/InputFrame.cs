@@ -4,8 +4,8 @@ namespace Purrsuit.Engine.Input;
 
 /// <summary>
 /// What the host saw of the devices since the last frame. Held states (keys, pointer button,
-/// gamepad) stay as written until changed; the scroll and the typed text are taken by the frame
-/// that starts next and then cleared, so the host only adds to them.
+/// gamepad) stay as written until changed; the scroll, the typed text and the taps are taken by
+/// the frame that starts next and then cleared, so the host only adds to them.
 /// </summary>
 public sealed class InputFrame
 {
@@ -14,9 +14,11 @@ public sealed class InputFrame
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _tappedKeys = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[2];
     private readonly char[] _typed = new char[MaxTypedPerFrame];
     private int _typedCount;
+    private bool _pointerTapped;
 
     /// <summary>Primary pointer (mouse, first touch) in window pixels from the top-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -39,6 +41,19 @@ public sealed class InputFrame
         if (key == Key.None || (uint)key >= (uint)_keys.Length) return;
         _keys[(int)key] = held;
     }
+
+    /// <summary>
+    /// A key pressed and released again since the last frame, which a held state cannot show: it
+    /// reads as held for one frame and released the next, so its press and release are both seen.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        if (key == Key.None || (uint)key >= (uint)_tappedKeys.Length) return;
+        _tappedKeys[(int)key] = true;
+    }
+
+    /// <summary>The pointer pressed and released again since the last frame: a click, as <see cref="TapKey"/>.</summary>
+    public void TapPointer() => _pointerTapped = true;
 
     public bool IsButtonHeld(GamepadButton button) => (uint)button < (uint)_buttons.Length && _buttons[(int)button];
 
@@ -67,8 +82,10 @@ public sealed class InputFrame
     public void ReleaseAll()
     {
         Array.Clear(_keys);
+        Array.Clear(_tappedKeys);
         Array.Clear(_buttons);
         PointerHeld = false;
+        _pointerTapped = false;
         LeftStick = Vector2.Zero;
     }
 
@@ -76,6 +93,33 @@ public sealed class InputFrame
     {
         Array.Copy(_keys, keys, _keys.Length);
         Array.Copy(_buttons, buttons, _buttons.Length);
+    }
+
+    /// <summary>
+    /// Shows each tap as a press in <paramref name="keys"/>. A tap of a key that was down in the
+    /// last frame waits a frame, so the release between the two presses is seen.
+    /// </summary>
+    internal void TakeKeyTaps(bool[] keys, bool[] previousKeys)
+    {
+        for (var i = 0; i < _tappedKeys.Length; i++)
+        {
+            if (!_tappedKeys[i]) continue;
+            if (keys[i]) _tappedKeys[i] = false;
+            else if (!previousKeys[i]) (keys[i], _tappedKeys[i]) = (true, false);
+        }
+    }
+
+    /// <summary>Whether the pointer reads as held this frame; a tap waits as <see cref="TakeKeyTaps"/> says.</summary>
+    internal bool TakePointer(bool previouslyHeld)
+    {
+        if (PointerHeld)
+        {
+            _pointerTapped = false;
+            return true;
+        }
+        if (!_pointerTapped || previouslyHeld) return false;
+        _pointerTapped = false;
+        return true;
     }
 
     internal int TakeTyped(char[] into)

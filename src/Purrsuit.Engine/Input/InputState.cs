@@ -48,8 +48,9 @@ public sealed class InputState
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         Frame.CopyHeldTo(_keys, _buttons);
+        Frame.TakeKeyTaps(_keys, _previousKeys);
         _previousPointerHeld = _pointerHeld;
-        _pointerHeld = Frame.PointerHeld;
+        _pointerHeld = Frame.TakePointer(_previousPointerHeld);
         var position = Frame.PointerPosition;
         PointerDelta = position - PointerPosition;
         PointerPosition = position;

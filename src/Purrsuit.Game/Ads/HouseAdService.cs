@@ -12,8 +12,9 @@ namespace Purrsuit.Game.Ads;
 /// while and ends with an ad as often as the fill rate says, and every impression pays a
 /// thousandth of its format's eCPM. Full-screen ads are real panels timed in unscaled time, so
 /// they run while the game is paused under them: a rewarded ad pays only once its countdown has
-/// run out (the notice then comes from a worker thread, as a real network's would), and the
-/// other formats can be closed after a few seconds.
+/// run out (the notice then comes at the start of the next tick, after the frame that earned it),
+/// and the other formats can be closed after a few seconds. Every notice is raised on the main
+/// thread, so what the ads do repeats exactly in a seeded run.
 /// </summary>
 public sealed class HouseAdService : IAdMediationService
 {
@@ -205,18 +206,10 @@ public sealed class HouseAdService : IAdMediationService
     {
         _showing = _showing with { RewardGranted = true };
         var adUnitId = _showing.AdUnitId;
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            // An exception escaping a worker thread would end the process.
-            try
-            {
-                RewardReceived?.Invoke(adUnitId);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, "in a reward notice handler");
-            }
-        });
+        // The notice comes a frame late, as a network's would, so its handler still has to leave a
+        // flag for a later frame; it comes from the frame pump rather than a worker thread, so a
+        // seeded run gets it in the same frame every time.
+        After(0, () => AdNotice.Raise(RewardReceived, adUnitId));
     }
 
     private void OnCloseClicked()

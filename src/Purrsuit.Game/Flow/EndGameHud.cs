@@ -187,7 +187,7 @@ public sealed class EndGameHud : Behaviour
         if (EndGameReport.IsVersus)
         {
             EndGameReport.LevelEnd(level, EndGameReport.MultiplayerMode, false, "MultiPlayer: Player Got Caught!");
-            Debug.LogError(EndGameReport.MultiplayerMode);
+            Log.Info(EndGameReport.MultiplayerMode);
         }
         FailRevivePanel.SetActive(true);
         if (powerups is not null)

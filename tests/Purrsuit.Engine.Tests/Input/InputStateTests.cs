@@ -35,6 +35,39 @@ public sealed class InputStateTests : IDisposable
         Assert.False(GetKeyUp(Key.Escape) || PointerUp);
     }
 
+    [Theory]
+    // What the host saw before each frame: h pressed and held, r released, t tapped (pressed and
+    // released), x released and tapped again, . nothing new. What each frame shows: D down edge,
+    // H held, U up edge, . released.
+    [InlineData("t..", "DU.")]
+    [InlineData("tt..", "DUDU")]  // a tap right after a tap waits for the release between them
+    [InlineData("hx..", "DUDU")]  // released and tapped again while it read as held
+    [InlineData("h.r.", "DHU.")]  // a plain hold is untouched
+    [InlineData("ht.r", "DHHU")]  // a tap while held adds nothing
+    public void A_tap_between_two_frames_shows_its_press_and_then_its_release(string host, string seen)
+    {
+        var shown = new System.Text.StringBuilder();
+        foreach (var step in host)
+        {
+            if (step is 'h' or 'r' or 'x')
+            {
+                Frame.SetKey(Key.Space, step == 'h');
+                Frame.PointerHeld = step == 'h';
+            }
+            if (step is 't' or 'x')
+            {
+                Frame.TapKey(Key.Space);
+                Frame.TapPointer();
+            }
+            _host.Step();
+            var key = GetKeyDown(Key.Space) ? 'D' : GetKeyUp(Key.Space) ? 'U' : GetKey(Key.Space) ? 'H' : '.';
+            var pointer = PointerDown ? 'D' : PointerUp ? 'U' : PointerHeld ? 'H' : '.';
+            Assert.Equal(key, pointer);
+            shown.Append(key);
+        }
+        Assert.Equal(seen, shown.ToString());
+    }
+
     [Fact]
     public void Scroll_and_typing_are_taken_by_one_frame_and_a_broken_stick_reads_as_centred()
     {

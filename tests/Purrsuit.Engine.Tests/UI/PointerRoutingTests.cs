@@ -37,6 +37,20 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_clicks_the_button_under_the_pointer()
+    {
+        Button(_ui.Canvas(), "tapped");
+        _ui.Frame.PointerPosition = Centre;
+        _ui.Frame.TapPointer();
+        _ui.Step();
+        Assert.Empty(_clicks); // pressed this frame, released the next
+        _ui.Step();
+        Assert.Equal(["tapped"], _clicks);
+        _ui.Step();
+        Assert.Equal(["tapped"], _clicks);
+    }
+
+    [Fact]
     public void A_click_needs_the_press_and_the_release_on_the_same_button()
     {
         var canvas = _ui.Canvas();

@@ -14,6 +14,7 @@ public sealed class HouseAdServiceTests
         public readonly List<string> Seen = [];
         public readonly List<AdImpression> Paid = [];
         public int RewardThread;
+        public long RewardFrame;
         public int Rewards;
 
         public Notices(HouseAdService service)
@@ -26,7 +27,8 @@ public sealed class HouseAdServiceTests
             service.RewardReceived += _ =>
             {
                 RewardThread = Environment.CurrentManagedThreadId;
-                Interlocked.Increment(ref Rewards);
+                RewardFrame = Time.FrameCount;
+                Rewards++;
             };
         }
     }
@@ -88,22 +90,28 @@ public sealed class HouseAdServiceTests
     }
 
     [Fact]
-    public void A_rewarded_ad_pays_from_a_worker_thread_once_its_countdown_has_run_out()
+    public void A_rewarded_ad_pays_on_the_frame_pump_in_the_frame_after_its_countdown_runs_out()
     {
         var (ads, service, notices) = Started();
         using var _ = ads;
         service.Load(FullScreenAd.Rewarded, "rv");
         ads.Services.StepSeconds(1.6);
 
+        var clock = EngineRuntime.Current.Time;
+        var shownAt = clock.UnscaledTime;
         service.Show(FullScreenAd.Rewarded, "rv", "LevelRevive");
         ads.Services.StepSeconds(4.9);
-        Thread.Sleep(50);
-        Assert.Equal(0, notices.Rewards);
         Assert.Equal("Reward in 1 s", service.Panel.StatusText);
-        ads.Services.StepSeconds(0.2);
+        while (clock.UnscaledTime - shownAt < HouseAdService.RewardedSeconds) ads.Host.Step();
+        var earnedIn = Time.FrameCount;
 
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref notices.Rewards) == 1, TimeSpan.FromSeconds(5)));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, notices.RewardThread);
+        Thread.Sleep(50); // a notice sent from another thread would have landed by now
+        Assert.Equal(0, notices.Rewards);
+        ads.Host.Step();
+        Assert.Equal(1, notices.Rewards);
+        Assert.Equal(earnedIn + 1, notices.RewardFrame);
+        Assert.Equal(Environment.CurrentManagedThreadId, notices.RewardThread);
+
         Assert.True(service.Panel.IsOpen);
         ads.Services.StepSeconds(3);
         Assert.Equal(1, notices.Rewards);

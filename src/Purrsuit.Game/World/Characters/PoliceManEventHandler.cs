@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Audio;
-using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
@@ -37,7 +36,7 @@ public sealed class PoliceManEventHandler : Behaviour
 
     private void GameFail()
     {
-        Debug.LogError("PoliceMan Failed");
+        Log.Info("PoliceMan Failed");
         anim.SetTrigger(BodyStates.LossHash);
     }
 

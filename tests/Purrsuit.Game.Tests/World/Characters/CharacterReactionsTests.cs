@@ -64,7 +64,7 @@ public sealed class CharacterReactionsTests : IDisposable
     }
 
     [Fact]
-    public void A_won_round_stops_both_speeds_and_a_lost_one_logs_an_error()
+    public void A_won_round_stops_both_speeds_and_a_lost_one_is_logged_as_information()
     {
         var select = new GameObject("Select").AddComponent<Select_Hide_Seek>();
         select.PlayerSpeed = 5;
@@ -78,7 +78,8 @@ public sealed class CharacterReactionsTests : IDisposable
         Assert.True(_game.Log.Contains("PoliceMan Win"));
 
         StaticEvents.OnGameFail?.Invoke();
-        Assert.Contains(_game.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "PoliceMan Failed");
+        Assert.Contains(_game.Log.Entries, e => e.Level == LogLevel.Info && e.Message == "PoliceMan Failed");
+        Assert.DoesNotContain(_game.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
