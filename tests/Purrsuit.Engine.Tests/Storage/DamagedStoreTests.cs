@@ -4,24 +4,8 @@ using Purrsuit.Engine.Storage;
 
 namespace Purrsuit.Engine.Tests.Storage;
 
-public sealed class DamagedStoreTests : IDisposable
+public sealed class DamagedStoreTests : StoreFileTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly MemoryLogSink _log = new();
-    private readonly string _path;
-
-    public DamagedStoreTests()
-    {
-        _path = _folder.File(SqlitePreferenceStore.DefaultFileName);
-        Debug.AddSink(_log);
-    }
-
-    public void Dispose()
-    {
-        Debug.RemoveSink(_log);
-        _folder.Dispose();
-    }
-
     public enum Damage
     {
         Garbage,
@@ -38,37 +22,37 @@ public sealed class DamagedStoreTests : IDisposable
     public void A_damaged_file_is_moved_aside_with_one_error_line_and_a_fresh_store_starts(Damage damage)
     {
         Make(damage);
-        var damagedBytes = File.ReadAllBytes(_path);
+        var damagedBytes = File.ReadAllBytes(StorePath);
 
-        using (var store = new SqlitePreferenceStore(_path))
+        using (var store = new SqlitePreferenceStore(StorePath))
         {
             Assert.False(store.HasKey("level"));
             store.SetInt("level", 3);
         }
 
-        var moved = Assert.Single(Directory.GetFiles(_folder.Path, SqlitePreferenceStore.DefaultFileName + ".damaged-*Z"));
+        var moved = Assert.Single(Directory.GetFiles(Folder.Path, SqlitePreferenceStore.DefaultFileName + ".damaged-*Z"));
         Assert.Matches(@"\.damaged-\d{8}T\d{6}Z$", moved);
         Assert.Equal(damagedBytes, File.ReadAllBytes(moved));
-        var line = Assert.Single(_log.Entries);
+        var line = Assert.Single(Log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Contains(_path, line.Message);
+        Assert.Contains(StorePath, line.Message);
         Assert.Contains(moved, line.Message);
 
-        using var reopened = new SqlitePreferenceStore(_path);
+        using var reopened = new SqlitePreferenceStore(StorePath);
         Assert.Equal(3, reopened.GetInt("level"));
-        Assert.Single(_log.Entries);
+        Assert.Single(Log.Entries);
     }
 
     [Fact]
     public void Its_write_ahead_log_and_shared_memory_files_move_with_it()
     {
         Make(Damage.Garbage);
-        File.WriteAllText(_path + "-wal", "old log");
-        File.WriteAllText(_path + "-shm", "old index");
+        File.WriteAllText(StorePath + "-wal", "old log");
+        File.WriteAllText(StorePath + "-shm", "old index");
 
-        new SqlitePreferenceStore(_path).Dispose();
+        new SqlitePreferenceStore(StorePath).Dispose();
 
-        var moved = Assert.Single(Directory.GetFiles(_folder.Path, "*.damaged-*Z"));
+        var moved = Assert.Single(Directory.GetFiles(Folder.Path, "*.damaged-*Z"));
         Assert.Equal("old log", File.ReadAllText(moved + "-wal"));
         // SQLite rebuilds the shared-memory index on reading; only its presence matters.
         Assert.True(File.Exists(moved + "-shm"));
@@ -78,12 +62,12 @@ public sealed class DamagedStoreTests : IDisposable
     public void A_second_damage_in_the_same_second_keeps_the_first_moved_file()
     {
         var now = new DateTime(2026, 12, 23, 7, 12, 1, DateTimeKind.Utc);
-        File.WriteAllText(_path, "first");
-        var first = DamagedFile.MoveAside(_path, now);
-        File.WriteAllText(_path, "second");
-        var second = DamagedFile.MoveAside(_path, now);
+        File.WriteAllText(StorePath, "first");
+        var first = DamagedFile.MoveAside(StorePath, now);
+        File.WriteAllText(StorePath, "second");
+        var second = DamagedFile.MoveAside(StorePath, now);
 
-        Assert.Equal(_path + ".damaged-20261223T071201Z", first);
+        Assert.Equal(StorePath + ".damaged-20261223T071201Z", first);
         Assert.NotEqual(first, second);
         Assert.Equal("first", File.ReadAllText(first));
         Assert.Equal("second", File.ReadAllText(second));
@@ -92,20 +76,20 @@ public sealed class DamagedStoreTests : IDisposable
     [Fact]
     public void An_empty_file_is_an_empty_store_not_a_damaged_one()
     {
-        File.WriteAllBytes(_path, []);
+        File.WriteAllBytes(StorePath, []);
 
-        using (var store = new SqlitePreferenceStore(_path)) store.SetString("name", "Tom");
+        using (var store = new SqlitePreferenceStore(StorePath)) store.SetString("name", "Tom");
 
-        Assert.Empty(_log.Entries);
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
-        using var reopened = new SqlitePreferenceStore(_path);
+        Assert.Empty(Log.Entries);
+        Assert.Empty(Directory.GetFiles(Folder.Path, "*.damaged-*"));
+        using var reopened = new SqlitePreferenceStore(StorePath);
         Assert.Equal("Tom", reopened.GetString("name"));
     }
 
     [Fact]
     public void A_row_whose_value_does_not_fit_its_type_is_skipped_with_a_warning_and_the_rest_loads()
     {
-        using (var store = new SqlitePreferenceStore(_path))
+        using (var store = new SqlitePreferenceStore(StorePath))
         {
             store.SetInt("good", 1);
             store.SetInt("text under int", 2);
@@ -113,13 +97,13 @@ public sealed class DamagedStoreTests : IDisposable
         }
         RunSql("UPDATE prefs SET value = 'two' WHERE key = 'text under int'; UPDATE prefs SET kind = 9 WHERE key = 'unknown type'");
 
-        using var reopened = new SqlitePreferenceStore(_path);
+        using var reopened = new SqlitePreferenceStore(StorePath);
 
         Assert.Equal(1, reopened.GetInt("good"));
         Assert.False(reopened.HasKey("text under int"));
         Assert.False(reopened.HasKey("unknown type"));
-        Assert.Equal(2, _log.Count(LogLevel.Warning));
-        Assert.Equal(0, _log.Count(LogLevel.Error));
+        Assert.Equal(2, Log.Count(LogLevel.Warning));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 
     private void Make(Damage damage)
@@ -129,7 +113,7 @@ public sealed class DamagedStoreTests : IDisposable
             case Damage.Garbage:
                 var bytes = new byte[8192];
                 new Random(7).NextBytes(bytes);
-                File.WriteAllBytes(_path, bytes);
+                File.WriteAllBytes(StorePath, bytes);
                 break;
             case Damage.TruncatedHeader:
                 WriteValidStore(rows: 10);
@@ -137,7 +121,7 @@ public sealed class DamagedStoreTests : IDisposable
                 break;
             case Damage.TruncatedBody:
                 WriteValidStore(rows: 2000);
-                Truncate(new FileInfo(_path).Length / 2);
+                Truncate(new FileInfo(StorePath).Length / 2);
                 break;
             case Damage.ForeignSchema:
                 RunSql("CREATE TABLE prefs (name TEXT, data BLOB); INSERT INTO prefs VALUES ('a', x'00')");
@@ -147,16 +131,16 @@ public sealed class DamagedStoreTests : IDisposable
 
     private void WriteValidStore(int rows)
     {
-        using (var store = new SqlitePreferenceStore(_path))
+        using (var store = new SqlitePreferenceStore(StorePath))
         {
             for (var i = 0; i < rows; i++) store.SetString("key " + i, new string('v', 200));
         }
-        Assert.False(File.Exists(_path + "-wal"), "closing the store folds its log into the file");
+        Assert.False(File.Exists(StorePath + "-wal"), "closing the store folds its log into the file");
     }
 
     private void RunSql(string sql)
     {
-        using var connection = new SqliteConnection("Data Source=" + _path + ";Pooling=False");
+        using var connection = new SqliteConnection("Data Source=" + StorePath + ";Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -165,7 +149,7 @@ public sealed class DamagedStoreTests : IDisposable
 
     private void Truncate(long length)
     {
-        using var file = new FileStream(_path, FileMode.Open);
+        using var file = new FileStream(StorePath, FileMode.Open);
         file.SetLength(length);
     }
 }

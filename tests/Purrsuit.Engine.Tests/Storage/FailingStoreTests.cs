@@ -5,28 +5,12 @@ using Purrsuit.Engine.Storage;
 namespace Purrsuit.Engine.Tests.Storage;
 
 /// <summary>A store whose file stops taking writes while the game runs.</summary>
-public sealed class FailingStoreTests : IDisposable
+public sealed class FailingStoreTests : StoreFileTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly MemoryLogSink _log = new();
-    private readonly string _path;
-
-    public FailingStoreTests()
-    {
-        _path = _folder.File(SqlitePreferenceStore.DefaultFileName);
-        Debug.AddSink(_log);
-    }
-
-    public void Dispose()
-    {
-        Debug.RemoveSink(_log);
-        _folder.Dispose();
-    }
-
     [Fact]
     public void Writes_that_keep_failing_log_one_line_keep_the_values_in_memory_and_report_the_recovery()
     {
-        using var store = new SqlitePreferenceStore(_path);
+        using var store = new SqlitePreferenceStore(StorePath);
         store.SetInt("level", 12);
         // Every write of the store now fails inside SQLite, as on a full disk, without needing one.
         RunSql("DROP TABLE prefs");
@@ -38,24 +22,24 @@ public sealed class FailingStoreTests : IDisposable
             store.Save();
         }
 
-        var error = Assert.Single(_log.Entries);
+        var error = Assert.Single(Log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
-        Assert.StartsWith("Writing the preference store " + _path + " failed: ", error.Message);
+        Assert.StartsWith("Writing the preference store " + StorePath + " failed: ", error.Message);
         Assert.Null(error.Exception);
         Assert.Equal(2012, store.GetInt("level"));
 
         RunSql("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
         store.SetString("name", "Whiskers");
-        Assert.Equal(2, _log.Entries.Count);
-        Assert.Equal("Writing the preference store " + _path + " works again.", _log.Entries[1].Message);
+        Assert.Equal(2, Log.Entries.Count);
+        Assert.Equal("Writing the preference store " + StorePath + " works again.", Log.Entries[1].Message);
         store.Dispose();
-        using var reopened = new SqlitePreferenceStore(_path);
+        using var reopened = new SqlitePreferenceStore(StorePath);
         Assert.Equal("Whiskers", reopened.GetString("name"));
     }
 
     private void RunSql(string sql)
     {
-        using var connection = new SqliteConnection("Data Source=" + _path + ";Pooling=False");
+        using var connection = new SqliteConnection("Data Source=" + StorePath + ";Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;

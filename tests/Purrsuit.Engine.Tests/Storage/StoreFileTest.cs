@@ -1,0 +1,25 @@
+using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Storage;
+
+namespace Purrsuit.Engine.Tests.Storage;
+
+/// <summary>A store file in a folder of its own, with the debug log captured while the test runs.</summary>
+public abstract class StoreFileTest : IDisposable
+{
+    protected StoreFileTest()
+    {
+        StorePath = Folder.File(SqlitePreferenceStore.DefaultFileName);
+        Debug.AddSink(Log);
+    }
+
+    protected TempFolder Folder { get; } = new();
+    protected MemoryLogSink Log { get; } = new();
+    protected string StorePath { get; }
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(Log);
+        Folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
