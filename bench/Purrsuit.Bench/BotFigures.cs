@@ -14,6 +14,8 @@ public static class BotFigures
 {
     private const int Rounds = 20;
     private const int Seed = 3;
+    private const int RssWarmUpRounds = 100;
+    private const int RssMeasuredRounds = 1000;
 
     /// <summary>
     /// Simulated seconds (frames stepped / 60) per wall second over twenty `auto` bot rounds from
@@ -22,31 +24,46 @@ public static class BotFigures
     /// </summary>
     public static string HeadlessRealtimeFactor()
     {
+        var watch = new Stopwatch();
+        var frames = Play(new BotOptions(BotMode.Auto, Rounds, Revive: false), TextWriter.Null, watch);
+        return Stats.Format(frames / 60.0 / watch.Elapsed.TotalSeconds, "x");
+    }
+
+    /// <summary>
+    /// Resident memory gained per round over a thousand `auto` bot rounds after a hundred to warm
+    /// up, set up as <see cref="HeadlessRealtimeFactor"/>. Each sample is taken as a round ends,
+    /// after a full collection: garbage would only blur the figure, while what a round leaves
+    /// reachable (and the pages the process keeps for it) stays resident.
+    /// </summary>
+    public static string RssGrowthKbPerRound()
+    {
+        var samples = new RoundRssSampler(RssWarmUpRounds, RssWarmUpRounds + RssMeasuredRounds);
+        Play(new BotOptions(BotMode.Auto, RssWarmUpRounds + RssMeasuredRounds, Revive: false), samples, new Stopwatch());
+        return Stats.Format((samples.Last - samples.First) / 1024.0 / RssMeasuredRounds, "KB");
+    }
+
+    /// <summary>The bot's rounds from a fresh data folder, timed by <paramref name="watch"/> from the start-up on; returns the frames stepped.</summary>
+    private static long Play(BotOptions bot, TextWriter output, Stopwatch watch)
+    {
         var dataDir = Path.Combine(Path.GetTempPath(), "purrsuit-bench-bot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         try
         {
-            double wall;
-            long frames;
-            using (var fileLog = new FileLogSink(DataFolders.LogsFolder(dataDir)))
+            using var fileLog = new FileLogSink(DataFolders.LogsFolder(dataDir));
+            Debug.AddSink(fileLog);
+            try
             {
-                Debug.AddSink(fileLog);
-                try
-                {
-                    var bot = new BotOptions(BotMode.Auto, Rounds, Revive: false);
-                    var store = new SqlitePreferenceStore(Path.Combine(dataDir, GameLauncher.PreferencesFileName));
-                    var watch = Stopwatch.StartNew();
-                    using var host = HeadlessRunner.Start(new LaunchOptions { Headless = true, Bot = bot }, store, StartScene.For(null)!, dataDir, Seed);
-                    BotRunner.Run(host, bot, Seed, TextWriter.Null);
-                    wall = watch.Elapsed.TotalSeconds;
-                    frames = host.FramesRun;
-                }
-                finally
-                {
-                    Debug.RemoveSink(fileLog);
-                }
+                var store = new SqlitePreferenceStore(Path.Combine(dataDir, GameLauncher.PreferencesFileName));
+                watch.Start();
+                using var host = HeadlessRunner.Start(new LaunchOptions { Headless = true, Bot = bot }, store, StartScene.For(null)!, dataDir, Seed);
+                BotRunner.Run(host, bot, Seed, output);
+                watch.Stop();
+                return host.FramesRun;
             }
-            return Stats.Format(frames / 60.0 / wall, "x");
+            finally
+            {
+                Debug.RemoveSink(fileLog);
+            }
         }
         finally
         {

@@ -25,5 +25,6 @@ public static class Figures
         new("round_alloc_bytes_per_frame", RoundFigures.RoundAllocBytesPerFrame),
         new("round_alloc_bytes_per_frame_mean", RoundFigures.RoundAllocBytesPerFrameMean),
         new("headless_realtime_factor", BotFigures.HeadlessRealtimeFactor),
+        new("rss_growth_kb_per_round", BotFigures.RssGrowthKbPerRound),
     ];
 }

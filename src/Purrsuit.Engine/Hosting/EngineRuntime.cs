@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle = new Lifecycle(Scheduler);
         Scenes = new SceneSystem(Lifecycle);
         Scenes.SetBuildList(options.BuildList);
+        Scenes.SceneUnloaded += _ => Physics.ForgetDestroyed();
         Preferences = options.Preferences;
         Content = options.Content;
         Platform = options.Platform;

@@ -90,6 +90,9 @@ public sealed class PhysicsWorld
         _triggers.Step();
     }
 
+    /// <summary>Lets go of trigger pairs between objects that have all been destroyed (a scene was unloaded).</summary>
+    internal void ForgetDestroyed() => _triggers.ForgetDestroyed();
+
     internal void SyncDynamic()
     {
         // Queries come in runs (every ray of every vision cone in a frame); unless something moved

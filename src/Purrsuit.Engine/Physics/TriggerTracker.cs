@@ -48,6 +48,25 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         Array.Clear(_current, 0, _current.Length);
     }
 
+    /// <summary>
+    /// Drops the last step's pairs whose two objects have both been destroyed since: nobody is
+    /// left to hear that they parted, and until the next step (for as long as the game stays
+    /// paused) they would keep an unloaded scene reachable.
+    /// </summary>
+    public void ForgetDestroyed()
+    {
+        var kept = 0;
+        for (var i = 0; i < _previousCount; i++)
+        {
+            var pair = _previous[i];
+            if (pair.A.GameObject.IsDestroyed && pair.B.GameObject.IsDestroyed) continue;
+            _previousKeys[kept] = _previousKeys[i];
+            _previous[kept++] = pair;
+        }
+        Array.Clear(_previous, kept, _previousCount - kept);
+        _previousCount = kept;
+    }
+
     private void AddCurrent(TriggerPair pair)
     {
         if (_currentCount == _currentKeys.Length)

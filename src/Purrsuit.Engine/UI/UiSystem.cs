@@ -63,6 +63,7 @@ public sealed class UiSystem
     {
         ScreenWidth = Math.Max(1, screenWidth);
         ScreenHeight = Math.Max(1, screenHeight);
+        var previous = _itemCount;
         _itemCount = 0;
         var n = SortCanvases();
         for (var i = 0; i < n; i++)
@@ -73,6 +74,8 @@ public sealed class UiSystem
             var state = new VisitState(1f, true, false, default, canvas.RenderMode);
             Visit(canvas.GameObject, canvas.RootRect, toScreen, state, true);
         }
+        // Slots past this frame's list would keep the widgets of an unloaded scene reachable.
+        if (_itemCount < previous) Array.Clear(_items, _itemCount, previous - _itemCount);
     }
 
     /// <summary>The topmost object under a window point that takes hits, from the last <see cref="Collect"/>; null over nothing.</summary>

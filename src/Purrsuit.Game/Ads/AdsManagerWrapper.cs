@@ -96,7 +96,13 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
         CheckInternet();
         if (!isRewarded) return;
         isRewarded = false;
-        if (RewardHandle is { } reward) MediationCalls.Run(reward, "in the reward of a rewarded ad");
+        // Paid once: the handler belongs to the scene that showed the ad, and must not keep it
+        // alive after a reload.
+        if (RewardHandle is { } reward)
+        {
+            RewardHandle = null;
+            MediationCalls.Run(reward, "in the reward of a rewarded ad");
+        }
         setTime1ForAds();
     }
 

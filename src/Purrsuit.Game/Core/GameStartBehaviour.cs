@@ -48,6 +48,13 @@ public sealed class GameStartBehaviour : Behaviour
         Context = context;
     }
 
+    /// <summary>
+    /// A reload of the scene ends the round without any state change: the current state ends here,
+    /// so what it hooked up outside the scene (static and scene-manager events, through its
+    /// mediators) is undone and the unloaded scene is left for the collector.
+    /// </summary>
+    protected override void OnDestroy() => Context?.Get<GameStateManager>().Dispose();
+
     protected override void Update() => _timer?.Update();
 
     protected override void LateUpdate() => _timer?.LateUpdate();

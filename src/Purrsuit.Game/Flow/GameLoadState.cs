@@ -28,6 +28,7 @@ public sealed class GameLoadState : GameState
     {
         _model = GameModel.Load(_config);
         _context.Install(_model);
+        UnloadLevelsOfGoneScenes();
         SceneManager.SceneLoaded += OnSceneLoaded;
 
         var data = default_data.instance;
@@ -94,6 +95,19 @@ public sealed class GameLoadState : GameState
             bounds.W = MathF.Max(bounds.W, v.Z);
         }
         return bounds;
+    }
+
+    /// <summary>
+    /// A gameplay scene reloaded in its first frame still had its level on the way, and that level
+    /// arrives with no round to belong to; it goes before this scene's own comes.
+    /// </summary>
+    private static void UnloadLevelsOfGoneScenes()
+    {
+        for (var i = SceneManager.SceneCount - 1; i >= 0; i--)
+        {
+            var scene = SceneManager.GetSceneAt(i);
+            if (scene.RootCount > 0 && scene.GetRootAt(0).GetComponent<LevelView>() is not null) SceneManager.UnloadSceneAsync(scene);
+        }
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)

@@ -58,6 +58,8 @@ public sealed class GameMenuState : GameState
         menu.GameObject.SetActive(false);
         menu.BtnHide?.OnClick.RemoveAllListeners();
         menu.BtnSeek?.OnClick.RemoveAllListeners();
+        // The alias names the menu on screen; a finished one would keep its scene reachable.
+        if (instance == this) instance = null;
     }
 
     /// <summary>Starts a Hide round (a versus round too, after its matchmaking).</summary>

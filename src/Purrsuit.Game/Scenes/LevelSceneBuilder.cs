@@ -37,7 +37,8 @@ public static class LevelSceneBuilder
         view.Doors = Doors(level, Group(root, "Doors"));
         view.Units = Units(level, Group(root, "Units"));
         view.Coins = Pickups(level, Group(root, "Pickups"));
-        NavMesh.Active = LevelNavigation.Build(level);
+        view.Navigation = LevelNavigation.Build(level);
+        NavMesh.Active = view.Navigation;
         return root;
     }
 

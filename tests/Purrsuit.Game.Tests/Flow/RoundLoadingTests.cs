@@ -48,6 +48,29 @@ public sealed class RoundLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_reload_in_the_first_frame_of_a_gameplay_scene_still_ends_with_one_level_under_the_menu()
+    {
+        StartRound();
+        GameMenuState.LoadNewScene();
+        _game.Step();
+        // Later in the frame in which the new scene starts and asks for its level, the scene is
+        // reloaded again, as a paid skip landing just after the player pressed retry does.
+        Action? reloadOnce = null;
+        reloadOnce = () =>
+        {
+            _game.Host.Runtime.AfterUpdate -= reloadOnce;
+            Assert.IsType<GameLoadState>(Current);
+            GameMenuState.LoadNewScene();
+        };
+        _game.Host.Runtime.AfterUpdate += reloadOnce;
+        _game.Step(6);
+
+        Assert.IsType<GameMenuState>(Current);
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.Same(SceneManager.GetSceneAt(1).GetRootAt(0).GetComponent<LevelView>(), LevelView.Instance);
+    }
+
+    [Fact]
     public void The_chosen_level_loads_on_top_and_waits_in_the_menu_with_its_view_bounds_and_label()
     {
         _game.Prefs.SetInt(PrefKeys.Level, 2);

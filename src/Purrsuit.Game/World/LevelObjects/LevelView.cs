@@ -1,4 +1,5 @@
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
@@ -24,6 +25,9 @@ public sealed class LevelView : Behaviour
     public UnitView[] Units = [];
     public CoinView[] Coins = [];
     public DoorView[] Doors = [];
+
+    /// <summary>The grid built with the level, which agents walk on while the level is loaded.</summary>
+    internal NavMeshData? Navigation { get; set; }
     public float Duration;
 
     /// <summary>
@@ -81,6 +85,8 @@ public sealed class LevelView : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        // The engine would otherwise hold the unloaded level's grid until the next level is built.
+        if (Navigation is not null && NavMesh.Active == Navigation) NavMesh.Active = null;
     }
 
     /// <summary>
