@@ -138,15 +138,6 @@ public sealed class DamagedStoreTests : StoreFileTest
         Assert.False(File.Exists(StorePath + "-wal"), "closing the store folds its log into the file");
     }
 
-    private void RunSql(string sql)
-    {
-        using var connection = new SqliteConnection("Data Source=" + StorePath + ";Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
     private void Truncate(long length)
     {
         using var file = new FileStream(StorePath, FileMode.Open);

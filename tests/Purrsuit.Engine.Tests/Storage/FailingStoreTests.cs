@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 
@@ -35,14 +34,5 @@ public sealed class FailingStoreTests : StoreFileTest
         store.Dispose();
         using var reopened = new SqlitePreferenceStore(StorePath);
         Assert.Equal("Whiskers", reopened.GetString("name"));
-    }
-
-    private void RunSql(string sql)
-    {
-        using var connection = new SqliteConnection("Data Source=" + StorePath + ";Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 
@@ -15,6 +16,16 @@ public abstract class StoreFileTest : IDisposable
     protected TempFolder Folder { get; } = new();
     protected MemoryLogSink Log { get; } = new();
     protected string StorePath { get; }
+
+    /// <summary>Changes the store file behind the store's back, as damage or a failing disk would.</summary>
+    protected void RunSql(string sql)
+    {
+        using var connection = new SqliteConnection("Data Source=" + StorePath + ";Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
 
     public void Dispose()
     {
