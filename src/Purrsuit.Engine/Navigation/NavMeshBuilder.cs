@@ -22,16 +22,12 @@ public static class NavMeshBuilder
         if (!float.IsFinite(r) || r < 0) throw new ArgumentException("The agent radius must be 0 or more, not " + r + ".", nameof(settings));
         if (settings.Floors.Count == 0) return NavMeshData.Empty(s, r);
 
-        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         foreach (var f in settings.Floors)
         {
             if (!(f.MinX < f.MaxX && f.MinZ < f.MaxZ) || !float.IsFinite(f.MinX + f.MaxX + f.MinZ + f.MaxZ))
                 throw new ArgumentException("A floor rectangle needs min below max on both axes: " + f + ".", nameof(settings));
-            minX = MathF.Min(minX, f.MinX);
-            minZ = MathF.Min(minZ, f.MinZ);
-            maxX = MathF.Max(maxX, f.MaxX);
-            maxZ = MathF.Max(maxZ, f.MaxZ);
         }
+        var (minX, minZ, maxX, maxZ) = Bounds(settings.Floors);
         var (columns, rows) = GridSize(maxX - minX, maxZ - minZ, s);
         if (columns * rows > MaxCells)
             throw new ArgumentException("The floor needs " + columns + " × " + rows + " cells of " + s + "; the grid holds at most " + MaxCells + ".", nameof(settings));
@@ -51,19 +47,23 @@ public static class NavMeshBuilder
     public static double CellsNeeded(IEnumerable<NavRect> floors, float cellSize)
     {
         ArgumentNullException.ThrowIfNull(floors);
+        if (!floors.Any()) return 0;
+        var (minX, minZ, maxX, maxZ) = Bounds(floors);
+        var (columns, rows) = GridSize(maxX - minX, maxZ - minZ, cellSize);
+        return columns * rows;
+    }
+
+    private static (float MinX, float MinZ, float MaxX, float MaxZ) Bounds(IEnumerable<NavRect> floors)
+    {
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
-        var any = false;
         foreach (var f in floors)
         {
-            any = true;
             minX = MathF.Min(minX, f.MinX);
             minZ = MathF.Min(minZ, f.MinZ);
             maxX = MathF.Max(maxX, f.MaxX);
             maxZ = MathF.Max(maxZ, f.MaxZ);
         }
-        if (!any) return 0;
-        var (columns, rows) = GridSize(maxX - minX, maxZ - minZ, cellSize);
-        return columns * rows;
+        return (minX, minZ, maxX, maxZ);
     }
 
     private static (double Columns, double Rows) GridSize(float spanX, float spanZ, float s) =>
