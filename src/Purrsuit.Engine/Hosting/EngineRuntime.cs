@@ -59,6 +59,9 @@ public sealed class EngineRuntime : IDisposable
     public UiSystem Ui { get; }
     public System.Random Random { get; }
     public TweenRunner Tweens { get; }
+
+    /// <summary>Objects that live as long as this runtime: what the game installs for the whole run.</summary>
+    public Purrsuit.Engine.Di.ServiceContext Services { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>
