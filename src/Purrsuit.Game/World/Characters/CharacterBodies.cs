@@ -3,8 +3,8 @@ using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Audio.Synth;
 using Purrsuit.Engine.Rendering;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.Characters;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
 
-namespace Purrsuit.Engine.Tests.Rendering;
+namespace Purrsuit.Tests;
 
 /// <summary>
 /// Whether points lie inside a hull made of closed convex parts: a point counts as inside when

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art;
 
 /// <summary>The art direction's colours, so every model and level uses the same ones.</summary>
 public static class Palette

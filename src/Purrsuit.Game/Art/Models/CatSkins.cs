@@ -1,6 +1,6 @@
-using static Purrsuit.Engine.Rendering.Models.Palette;
+using static Purrsuit.Game.Art.Palette;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>The cat skins by index (the order of the game's skin data), and the hamster alternative.</summary>
 public static class CatSkins

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
-using static Purrsuit.Engine.Rendering.Models.Palette;
+using static Purrsuit.Game.Art.Palette;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>
 /// A door whose root sits on its hinge: turning the root about Y swings it. The closed panel

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Rendering;
-using Purrsuit.Engine.Rendering.Models;
+using Purrsuit.Game.Art.Models;
 using Purrsuit.Engine.Scenes;
 
-namespace Purrsuit.Engine.Tests.Animation;
+namespace Purrsuit.Game.Tests.Art.Models;
 
 public sealed class BodyPoserTests : IDisposable
 {
     private const float Frame = 1 / 60f;
-    private readonly EngineHost _host = new();
+    private readonly GameHost _host = new();
 
     // The headless host draws nothing and so poses nothing; these tests look at the poses.
     public BodyPoserTests() => _host.Host.Runtime.DrawsFrames = true;

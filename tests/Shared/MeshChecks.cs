@@ -1,7 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
 
-namespace Purrsuit.Engine.Tests.Rendering;
+namespace Purrsuit.Tests;
 
 /// <summary>What every drawable mesh must satisfy.</summary>
 internal static class MeshChecks

@@ -1,18 +1,20 @@
 using System.Numerics;
 using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Rendering;
-using Purrsuit.Engine.Rendering.Models;
+using Purrsuit.Game.Art;
+using Purrsuit.Game.Art.Models;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Tests;
 
-namespace Purrsuit.Engine.Tests.Rendering;
+namespace Purrsuit.Game.Tests.Art.Models;
 
 public sealed class CatModelTests : IDisposable
 {
     private static readonly string[] CatBones =
         ["Rig", "Body", "Head", "Ear.L", "Ear.R", "Eye.L", "Eye.R", "Leg.FL", "Leg.FR", "Leg.BL", "Leg.BR", "Tail.0", "Tail.1", "Tail.2", "Tail.3"];
 
-    private readonly EngineHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Engine.Rendering.Models.Palette;
+using static Purrsuit.Game.Art.Palette;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>Furniture, each one static mesh standing on y = 0, facing +Z, with a blob shadow.</summary>
 public static class PropModels

@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>The floor of a level's theme.</summary>
 public enum FloorTheme

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>The look of one cat: coat colours, pattern, eyes. <see cref="Hamster"/> builds the rounder hamster instead.</summary>
 public sealed record CatSkin(

@@ -1,6 +1,7 @@
+using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>
 /// Materials for the built models. Their colours live in the meshes' vertex colours, so one

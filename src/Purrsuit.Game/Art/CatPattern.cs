@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art;
 
 /// <summary>How a cat's coat is marked.</summary>
 public enum CatPattern

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Purrsuit.Engine.Animation;
+using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Engine.Rendering.Models.Palette;
+using static Purrsuit.Game.Art.Palette;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>
 /// Builds a cat (or the hamster, for a hamster skin) facing +Z, standing on y = 0, about one

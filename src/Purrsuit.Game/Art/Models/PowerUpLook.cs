@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>The look of a power-up pickup.</summary>
 public enum PowerUpLook

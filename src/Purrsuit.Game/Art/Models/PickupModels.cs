@@ -1,10 +1,11 @@
 using System.Numerics;
+using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Engine.Rendering.Models.Palette;
+using static Purrsuit.Game.Art.Palette;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>
 /// Things to pick up and pass through. They face ±Z, float above y = 0 and are not static:

@@ -1,16 +1,15 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Engine.Rendering.Primitives;
 
 /// <summary>
 /// Builds a jointed model: an object per bone, and one mesh whose parts are each built in the
 /// space of their bone, so the whole model draws as one skinned mesh.
 /// </summary>
-internal sealed class RigBuilder
+public sealed class RigBuilder
 {
     // Keyed by the object the geometry is made from (a skin), so a skin that is let go takes its meshes with it.
     private static readonly ConditionalWeakTable<object, Geometry> Built = new();

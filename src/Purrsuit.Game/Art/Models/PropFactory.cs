@@ -1,7 +1,8 @@
+using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>Turns built geometry into a drawn object.</summary>
 internal static class PropFactory

@@ -2,9 +2,9 @@ using System.Numerics;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Engine.Rendering.Models.Palette;
+using static Purrsuit.Game.Art.Palette;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>Floors and the low walls of a level. Both are static: the host merges them.</summary>
 public static class LevelModels

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
-using Purrsuit.Engine.Rendering.Models;
+using Purrsuit.Game.Art.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Tests;
 
-namespace Purrsuit.Engine.Tests.Rendering;
+namespace Purrsuit.Game.Tests.Art.Models;
 
 public sealed class OutlineHullTests : IDisposable
 {
-    private readonly EngineHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Rendering.Models;
+namespace Purrsuit.Game.Art.Models;
 
 /// <summary>
 /// Colours a cat's vertices by pattern, from where each vertex sits on the whole model (its
