@@ -1,7 +1,10 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>
-/// The recipes of <see cref="SpriteAtlas.Default"/> (its remarks say which sprites are white
+/// The recipes of <see cref="GameSprites.Atlas"/> (its remarks say which sprites are white
 /// and tintable and which are full colour). Native sizes suit the 1920×1080 reference canvas.
 /// </summary>
 internal static class DefaultSprites

@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.UI.Sprites;
+namespace Purrsuit.Game.Art.Sprites;
 
 internal enum CatPattern
 {

@@ -2,12 +2,13 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Purrsuit.Engine.UI;
 using Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Game.Art.Sprites;
 
-namespace Purrsuit.Engine.Tests.Sprites;
+namespace Purrsuit.Game.Tests.Art.Sprites;
 
 public sealed class SpriteAtlasTests
 {
-    private static readonly SpriteAtlas Atlas = SpriteAtlas.Default;
+    private static readonly SpriteAtlas Atlas = GameSprites.Atlas;
 
     /// <summary>The names the interface and the game ask for.</summary>
     public static TheoryData<string> InterfaceNames() =>

@@ -1,4 +1,6 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>
 /// The cat avatars, one per name of the profile catalogue. Names that say a colour get it;

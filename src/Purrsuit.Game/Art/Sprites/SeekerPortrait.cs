@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>The seeker's portrait: a friendly dog officer in a navy cap with a gold badge, floppy ears.</summary>
 internal static class SeekerPortrait

@@ -1,10 +1,11 @@
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 
-namespace Purrsuit.Engine.Tests.Sprites;
+namespace Purrsuit.Game.Tests.Art.Sprites;
 
 public sealed class SpriteArtTests
 {
-    private static readonly SpriteAtlas Atlas = SpriteAtlas.Default;
+    private static readonly SpriteAtlas Atlas = GameSprites.Atlas;
 
     /// <summary>Sprites the interface tints: any colour cast would show through every tint.</summary>
     public static TheoryData<string> TintableNames() =>

@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>How one cat avatar is coloured.</summary>
 internal sealed record CatLook(string SpriteName, Color Fur, CatPattern Pattern, Color Iris, Color Background)

@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>
 /// The white, tintable building blocks of the interface: panels, buttons, pills, joystick.

@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>Full-colour badges: the rewarded-ad play badge, the lock and the tutorial hand. Tint them white.</summary>
 internal static class BadgeArt

@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>The face of a cat portrait: muzzle, eyes, nose, mouth, blush and whiskers.</summary>
 internal static class CatFace

@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>Full-colour rewards: coin, star, gift and the prize wheel. Drawn with their own colours; tint them white.</summary>
 internal static class RewardArt

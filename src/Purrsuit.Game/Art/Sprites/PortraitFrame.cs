@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>The round frame every avatar sits in: a white rim around a soft coloured disc.</summary>
 internal static class PortraitFrame

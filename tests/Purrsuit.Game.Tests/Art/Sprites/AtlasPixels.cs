@@ -1,6 +1,6 @@
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Tests.Sprites;
+namespace Purrsuit.Game.Tests.Art.Sprites;
 
 /// <summary>Reads the pixels of one sprite in its own coordinates (0, 0 at its top-left).</summary>
 internal static class AtlasPixels

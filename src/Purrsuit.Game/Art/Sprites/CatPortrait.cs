@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Game.Art.Sprites;
 
 /// <summary>A round portrait of a cat: big round head, triangular ears, two large eyes, shoulders below.</summary>
 internal static class CatPortrait
