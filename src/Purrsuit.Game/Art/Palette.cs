@@ -2,7 +2,7 @@ using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Game.Art;
 
-/// <summary>The art direction's colours, so every model and level uses the same ones.</summary>
+/// <summary>The art direction's colours, so every model, level and sprite uses the same ones.</summary>
 public static class Palette
 {
     public static readonly Color WoodFloor = Rgb(0xE8C9A0);
@@ -31,6 +31,11 @@ public static class Palette
     public static readonly Color Uniform = Rgb(0x283593);
     public static readonly Color Gold = Rgb(0xFFC107);
     public static readonly Color Ink = Rgb(0x263238);
+    public static readonly Color White = new(1f, 1f, 1f);
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.22f);
+
+    /// <summary>The darker bottom edge of white pieces: it stays darker than the face under any tint.</summary>
+    public static readonly Color WhiteEdge = Rgb(0xB4B4B4);
 
     /// <summary>A colour from 0xRRGGBB.</summary>
     public static Color Rgb(uint rgb, float alpha = 1f) =>

@@ -18,7 +18,7 @@ internal static class CatPortrait
         PortraitFrame.Open(c, look.Background);
         var clip = c.Clip!;
 
-        var body = look.Pattern == CatPattern.Siamese ? Hex.Shade(look.Fur, 0.93f) : look.Fur;
+        var body = look.Pattern == CatPattern.Points ? Hex.Shade(look.Fur, 0.93f) : look.Fur;
         c.Fill(Shoulders.Grow(3), look.Outline);
         c.Fill(Shoulders, body);
         if (look.Pattern == CatPattern.Tuxedo) c.Fill(new EllipseShape(96, 212, 30, 46), look.Marking);
@@ -39,7 +39,7 @@ internal static class CatPortrait
 
     private static Color EarColor(CatLook look, bool left) => look.Pattern switch
     {
-        CatPattern.Siamese => look.Marking,
+        CatPattern.Points => look.Marking,
         CatPattern.Calico => left ? look.Marking : look.SecondMarking,
         _ => look.Fur,
     };
@@ -59,7 +59,7 @@ internal static class CatPortrait
                 c.Fill(new CircleShape(56, 76, 38), look.Marking);
                 c.Fill(new EllipseShape(148, 82, 30, 34), look.SecondMarking);
                 break;
-            case CatPattern.Siamese:
+            case CatPattern.Points:
                 c.Fill(new EllipseShape(96, 130, 40, 31), look.Marking, 0.85f, 9f);
                 break;
             case CatPattern.Tuxedo:
