@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.Audio.Synth;
+namespace Purrsuit.Game.Art.Sounds;
 
 /// <summary>The names of the clips in the <see cref="SoundLibrary"/>.</summary>
 public static class SoundNames

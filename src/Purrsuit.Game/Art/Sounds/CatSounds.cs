@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.Audio.Synth;
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Audio.Synth;
+
+namespace Purrsuit.Game.Art.Sounds;
 
 /// <summary>
 /// The cats: meows and soft paw steps. A meow is a hummed "m" that opens into "i", widens to "a"

@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.Audio.Synth;
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Audio.Synth;
+
+namespace Purrsuit.Game.Art.Sounds;
 
 /// <summary>The background loop and the house jingle, written for the step sequencer.</summary>
 internal static class MusicSounds

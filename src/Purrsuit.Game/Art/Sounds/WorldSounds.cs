@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.Audio.Synth;
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Audio.Synth;
+
+namespace Purrsuit.Game.Art.Sounds;
 
 /// <summary>Sounds of the round's world: a cage springing open and the seeker's bark.</summary>
 internal static class WorldSounds

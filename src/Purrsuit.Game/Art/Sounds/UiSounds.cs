@@ -1,4 +1,7 @@
-namespace Purrsuit.Engine.Audio.Synth;
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Audio.Synth;
+
+namespace Purrsuit.Game.Art.Sounds;
 
 /// <summary>The menu and round sounds: short, bright and friendly.</summary>
 internal static class UiSounds

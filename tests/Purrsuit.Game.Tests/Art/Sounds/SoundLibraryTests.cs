@@ -1,7 +1,7 @@
 using Purrsuit.Engine.Audio;
-using Purrsuit.Engine.Audio.Synth;
+using Purrsuit.Game.Art.Sounds;
 
-namespace Purrsuit.Engine.Tests.Audio;
+namespace Purrsuit.Game.Tests.Art.Sounds;
 
 public sealed class SoundLibraryTests
 {

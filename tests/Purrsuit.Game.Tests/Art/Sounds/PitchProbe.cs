@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.Tests.Audio;
+namespace Purrsuit.Game.Tests.Art.Sounds;
 
 /// <summary>Reads the pitch of a voiced stretch of samples by autocorrelation, the way a tuner does.</summary>
 public static class PitchProbe

@@ -1,7 +1,8 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
+using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Diagnostics;
 
-namespace Purrsuit.Engine.Audio.Synth;
+namespace Purrsuit.Game.Art.Sounds;
 
 /// <summary>
 /// Every sound of the game, made by code (no sound files ship) and kept by name. The clips never
@@ -18,20 +19,19 @@ public sealed class SoundLibrary
         return library;
     });
 
-    private readonly Dictionary<string, AudioClip> _byName;
-
     private SoundLibrary(AudioClip[] clips, TimeSpan buildTime)
     {
-        Clips = clips;
+        Table = new ClipTable(clips);
         BuildTime = buildTime;
-        _byName = new Dictionary<string, AudioClip>(clips.Length, StringComparer.Ordinal);
-        foreach (var clip in clips) _byName.Add(clip.Name, clip);
     }
 
     /// <summary>The process's library, made on first use.</summary>
     public static SoundLibrary Shared => SharedLibrary.Value;
 
-    public IReadOnlyList<AudioClip> Clips { get; }
+    /// <summary>The clips by name, as the runtime's audio takes them to ready them on the device.</summary>
+    public ClipTable Table { get; }
+
+    public IReadOnlyList<AudioClip> Clips => Table.Clips;
     public TimeSpan BuildTime { get; }
 
     /// <summary>Makes every clip anew; the same every time, to the sample.</summary>
@@ -54,11 +54,7 @@ public sealed class SoundLibrary
         return new SoundLibrary(clips, watch.Elapsed);
     }
 
-    public AudioClip Get(string name)
-    {
-        if (_byName.TryGetValue(name, out var clip)) return clip;
-        throw new KeyNotFoundException("No sound named '" + name + "'. The library has: " + string.Join(", ", _byName.Keys) + ".");
-    }
+    public AudioClip Get(string name) => Table.Get(name);
 
-    public bool TryGet(string name, out AudioClip clip) => _byName.TryGetValue(name, out clip!);
+    public bool TryGet(string name, out AudioClip clip) => Table.TryGet(name, out clip);
 }
