@@ -1,4 +1,4 @@
-using Purrsuit.Engine.Audio.Synth;
+using Purrsuit.Game.Art.Sounds;
 
 namespace Purrsuit.Bench;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 
 namespace Purrsuit.Bench;
 
@@ -12,7 +13,7 @@ public static class SpriteFigures
     public static string AtlasFirstUseMs()
     {
         var watch = Stopwatch.StartNew();
-        _ = SpriteAtlas.Default;
+        _ = GameSprites.Atlas;
         return Stats.Format(watch.Elapsed.TotalMilliseconds, "ms");
     }
 }

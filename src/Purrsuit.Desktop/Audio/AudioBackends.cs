@@ -1,7 +1,7 @@
 using Purrsuit.Engine.Audio;
-using Purrsuit.Engine.Audio.Synth;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Game.Art.Sounds;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Audio;
@@ -34,7 +34,7 @@ public static class AudioBackends
         ArgumentNullException.ThrowIfNull(runtime);
         var backend = CreateForDesktop();
         runtime.Audio.UseBackend(backend);
-        runtime.Audio.Preload(SoundLibrary.Shared);
+        runtime.Audio.Preload(SoundLibrary.Shared.Table);
         return backend;
     }
 }

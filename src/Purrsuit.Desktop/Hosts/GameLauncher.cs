@@ -2,6 +2,7 @@ using Purrsuit.Desktop.Cli;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Art.Sprites;
 using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Desktop.Hosts;
@@ -70,6 +71,7 @@ public static class GameLauncher
             }
             using (store)
             {
+                GameSprites.Install();
                 exitCode = options.Headless
                     ? HeadlessRunner.Run(options, store, start, dataDir, signals.Token)
                     : WindowRunner.Run(options, store, start, dataDir, signals.Token);

@@ -3,6 +3,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 
 namespace Purrsuit.Desktop.Hosts;
 
@@ -22,7 +23,7 @@ public sealed class PauseOverlay
 
     public PauseOverlay()
     {
-        var atlas = SpriteAtlas.Default;
+        var atlas = GameSprites.Atlas;
         var canvas = UiFactory.Canvas("Pause overlay", sortOrder: 10_000);
         _root = canvas.GameObject;
         GameObject.DontDestroyOnLoad(_root);

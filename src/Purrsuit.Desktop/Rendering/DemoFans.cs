@@ -1,7 +1,8 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Art;
+using Purrsuit.Game.Art.Models;
 
 namespace Purrsuit.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 using static Purrsuit.Game.Shell.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
@@ -14,7 +15,7 @@ public static class ShowcaseGallery
     public static void Build()
     {
         var canvas = UiFactory.Canvas("Showcase gallery", sortOrder: 3);
-        var sprites = SpriteAtlas.Default.Sprites;
+        var sprites = GameSprites.Atlas.Sprites;
         var rows = (sprites.Count + PerRow - 1) / PerRow;
         var width = PerRow * (Cell + 6) + 24;
         var strip = UiFactory.Element(canvas, "Sprite strip", new Vector2(0.5f, 0f), new Vector2(-150, 24 + rows * (Cell + 8) / 2), new Vector2(width, rows * (Cell + 8) + 16));

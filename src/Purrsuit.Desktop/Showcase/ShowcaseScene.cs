@@ -1,9 +1,9 @@
 using System.Numerics;
 using Purrsuit.Desktop.Rendering;
 using Purrsuit.Engine.Physics;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
+using Purrsuit.Game.Art.Models;
 
 namespace Purrsuit.Desktop.Showcase;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Ads;
@@ -37,7 +38,7 @@ public static class AdsPanels
 
     private static (GameObject, Button) Build(Transform parent, string name, string iconName, Color accent, string title, string body, string buttonText)
     {
-        var atlas = SpriteAtlas.Default;
+        var atlas = GameSprites.Atlas;
         var canvas = UiFactory.Canvas(name, SortOrder);
         canvas.Transform.SetParent(parent, false);
 

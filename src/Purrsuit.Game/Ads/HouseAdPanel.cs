@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Ads;
@@ -34,7 +35,7 @@ public sealed class HouseAdPanel
         var canvas = UiFactory.Canvas("House ad", SortOrder);
         canvas.Transform.SetParent(parent, false);
         Root = canvas.GameObject;
-        var atlas = SpriteAtlas.Default;
+        var atlas = GameSprites.Atlas;
 
         UiFactory.Image(UiFactory.Stretch(canvas, "Backdrop"), null, Color.Black.WithAlpha(0.78f));
         var card = UiFactory.Element(canvas, "Card", UiFactory.Centre, Vector2.Zero, new Vector2(1180, 880));
@@ -79,7 +80,7 @@ public sealed class HouseAdPanel
 
     public void Open(FullScreenAd kind, HouseAdCreative creative)
     {
-        _icon.Sprite = SpriteAtlas.Default.Get(creative.Sprite);
+        _icon.Sprite = GameSprites.Atlas.Get(creative.Sprite);
         _band.Color = creative.Accent;
         _ring.Color = creative.Accent;
         _title.Value = creative.Title;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Ads;
@@ -30,7 +31,7 @@ public sealed class HouseAdStrip
         var canvas = UiFactory.Canvas(name, SortOrder);
         canvas.Transform.SetParent(parent, false);
         Root = canvas.GameObject;
-        var atlas = SpriteAtlas.Default;
+        var atlas = GameSprites.Atlas;
         var anchor = AnchorOf(position);
         var size = rectangle ? MRecSize : BannerSize;
         // Inset from the screen edge it is anchored to, so the panel's soft shadow stays on screen.
@@ -68,7 +69,7 @@ public sealed class HouseAdStrip
 
     public void Show(HouseAdCreative creative)
     {
-        _icon.Sprite = SpriteAtlas.Default.Get(creative.Sprite);
+        _icon.Sprite = GameSprites.Atlas.Get(creative.Sprite);
         _accent.Color = creative.Accent;
         _text.Value = _rectangle ? creative.Title + "\n" + creative.Banner : creative.Banner;
         Root.SetActive(true);

@@ -1,8 +1,8 @@
 using Purrsuit.Engine.Audio;
-using Purrsuit.Engine.Audio.Synth;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Art.Sounds;
 
 namespace Purrsuit.Game.Flow;
 

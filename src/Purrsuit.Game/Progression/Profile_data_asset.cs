@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 
 namespace Purrsuit.Game.Progression;
 
@@ -68,7 +69,7 @@ public sealed class Profile_data_asset
         var avatars = new List<Sprite>(avatarNames.Count);
         for (var i = 0; i < avatarNames.Count; i++)
         {
-            if (!SpriteAtlas.Default.TryGet(avatarNames[i], out var sprite))
+            if (!GameSprites.Atlas.TryGet(avatarNames[i], out var sprite))
                 throw new ContentException(filePath, "$.avatars[" + i + "]", "the name of an avatar picture of the sprite atlas", "\"" + avatarNames[i] + "\"");
             avatars.Add(sprite);
         }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Purrsuit.Engine.Audio;
-using Purrsuit.Engine.Audio.Synth;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
+using Purrsuit.Game.Art.Sounds;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Shell;
 using static Purrsuit.Game.Shell.HudStyle;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Art;
+using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.World.LevelObjects;
 using static Purrsuit.Game.Shell.HudStyle;
 using Color = Purrsuit.Engine.UI.Color;

@@ -1,4 +1,5 @@
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 
 namespace Purrsuit.Game.Shell;
 
@@ -13,5 +14,5 @@ public static class HudStyle
     public static readonly Color Panel = Color.White.WithAlpha(0.95f);
     public static readonly Color Shade = Ink.WithAlpha(0.55f);
 
-    public static Sprite Sprite(string name) => SpriteAtlas.Default.Get(name);
+    public static Sprite Sprite(string name) => GameSprites.Atlas.Get(name);
 }

@@ -3,6 +3,7 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art.Sprites;
 
 namespace Purrsuit.Game.Shell;
 
@@ -41,7 +42,7 @@ public static class SplashScreenLayout
         splash.NotConnectredanel = NoConnectionPanel(canvas, splash);
     }
 
-    private static Sprite Sprite(string name) => SpriteAtlas.Default.Get(name);
+    private static Sprite Sprite(string name) => GameSprites.Atlas.Get(name);
 
     /// <summary>The splash has no 3D world; its camera only clears the screen to the backdrop colour.</summary>
     private static void Backdrop3D()

@@ -2,7 +2,7 @@ using Purrsuit.Engine.Audio;
 
 namespace Purrsuit.Engine.Tests.Audio;
 
-/// <summary>A silent backend that also remembers the last gain, pitch and loop flag each voice was given.</summary>
+/// <summary>A silent backend that also remembers the clips it readied and the last gain, pitch and loop flag each voice was given.</summary>
 public sealed class RecordingBackend : IAudioBackend
 {
     private readonly NullAudioBackend _inner = new();
@@ -10,11 +10,16 @@ public sealed class RecordingBackend : IAudioBackend
     public Dictionary<int, float> Gains { get; } = [];
     public Dictionary<int, float> Pitches { get; } = [];
     public Dictionary<int, AudioClip> Clips { get; } = [];
+    public List<AudioClip> Prepared { get; } = [];
     public List<int> Paused { get; } = [];
     public int ActiveVoices => _inner.ActiveVoices;
     public bool IsAudible => false;
 
-    public void Prepare(AudioClip clip) => _inner.Prepare(clip);
+    public void Prepare(AudioClip clip)
+    {
+        _inner.Prepare(clip);
+        Prepared.Add(clip);
+    }
 
     public int Play(AudioClip clip, float gain, float pitch, bool loop)
     {

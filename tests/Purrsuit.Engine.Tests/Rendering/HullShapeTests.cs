@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering.Primitives;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.Rendering;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.UI;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.Rendering;
 

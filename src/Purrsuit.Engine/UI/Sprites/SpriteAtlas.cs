@@ -3,15 +3,14 @@ using Purrsuit.Engine.UI.Sprites;
 namespace Purrsuit.Engine.UI;
 
 /// <summary>
-/// Every 2D picture of the interface in one RGBA8 image, drawn by code when first asked for.
+/// 2D pictures in one RGBA8 image, drawn by code (see <see cref="SpriteAtlasBuilder"/>).
 /// Pixels are straight (not premultiplied) alpha, row 0 at the top; a renderer blends them
 /// with ordinary source-alpha blending. Clear pixels next to visible ones carry their colour,
 /// so bilinear filtering leaves no dark fringe.
 /// </summary>
 public sealed class SpriteAtlas
 {
-    private static readonly Lazy<SpriteAtlas> DefaultAtlas = new(() => SpriteAtlasBuilder.Build(DefaultSprites.All()),
-        LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Lazy<SpriteAtlas>? _default;
 
     private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
     private readonly Sprite[] _sprites;
@@ -32,22 +31,18 @@ public sealed class SpriteAtlas
         }
     }
 
-    /// <summary>The game's atlas, drawn once on first use (from any thread), sized for the 1920×1080 reference canvas.</summary>
-    /// <remarks>
-    /// White and meant to be tinted (the image colour shows as it is; rims and edges are grey, so
-    /// they come out a darker shade of it): "panel" (its margins hold a soft shadow; the white face
-    /// is inset 12 px at the sides, 10 at the top, 14 at the bottom), "button" and "button_pill"
-    /// (a 6 px darker bottom edge), "timer_pill", "ring", "circle", "joystick_base" (translucent),
-    /// "joystick_knob", "confetti", "spark", and the icons "arrow" (points right), "tick", "cross",
-    /// "icon_ghost", "icon_lightning", "icon_eye", "icon_radar" (these with a faint drop shadow).
-    /// Full colour, drawn with a white tint: "coin", "star", "lock", "hand" (points up, the
-    /// fingertip near the top middle), "gift", "wheel" (piece 0 centred at the top, then clockwise),
-    /// "play" (the rewarded-ad badge), the cat portraits "avatar_ginger", "avatar_tabby",
-    /// "avatar_tuxedo", "avatar_siamese", "avatar_calico", "avatar_black", "avatar_white",
-    /// "avatar_grey", and the seeker's "avatar_seeker". "vignette" is black, clear in the middle,
-    /// meant to be stretched over the whole screen.
-    /// </remarks>
-    public static SpriteAtlas Default => DefaultAtlas.Value;
+    /// <summary>
+    /// The atlas a sprite made from a name alone stands for: the one the game registered with
+    /// <see cref="UseAsDefault"/>, drawn on its first use (from any thread); null until one is registered.
+    /// </summary>
+    public static SpriteAtlas? Default => Volatile.Read(ref _default)?.Value;
+
+    /// <summary>Makes the atlas <paramref name="build"/> draws the <see cref="Default"/> one; nothing is drawn until it is first asked for.</summary>
+    public static void UseAsDefault(Func<SpriteAtlas> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Volatile.Write(ref _default, new Lazy<SpriteAtlas>(build, LazyThreadSafetyMode.ExecutionAndPublication));
+    }
 
     public int Width { get; }
 

@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>Packs the recipes, draws each sprite (in parallel, each on its own canvas) and assembles the atlas.</summary>
-internal static class SpriteAtlasBuilder
+public static class SpriteAtlasBuilder
 {
     public const int Padding = 2;
     public const int AtlasWidth = 1024;

@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>How to make one sprite: its name, native size, 9-slice border and the code that draws it.</summary>
-internal sealed record SpriteRecipe(string Name, int Width, int Height, SpriteBorder Border, Action<PixelCanvas> Draw)
+public sealed record SpriteRecipe(string Name, int Width, int Height, SpriteBorder Border, Action<PixelCanvas> Draw)
 {
     /// <summary>
     /// The picture runs to its edges (it is stretched over the whole screen): its outer pixels are

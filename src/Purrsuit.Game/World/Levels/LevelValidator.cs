@@ -1,6 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Navigation;
-using Purrsuit.Engine.Rendering.Models;
+using Purrsuit.Game.Art.Models;
 
 namespace Purrsuit.Game.World.Levels;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Art;
+using Purrsuit.Game.Art.Models;
 
 namespace Purrsuit.Game.World.Vision;
 

@@ -1,9 +1,9 @@
 using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Audio;
-using Purrsuit.Engine.Audio.Synth;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Art.Models;
+using Purrsuit.Game.Art.Sounds;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Characters;

@@ -1,9 +1,9 @@
 using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
+using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.Characters;

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal static class Hex
+public static class Hex
 {
     /// <summary>A colour from "#RRGGBB" with the given alpha; the art is written in the same hex as the look guide.</summary>
     public static Color Rgb(string hex, float alpha = 1f)

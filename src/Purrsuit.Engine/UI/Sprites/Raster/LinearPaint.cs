@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>A gradient from <c>from</c> at point A to <c>to</c> at point B, held flat beyond both.</summary>
-internal sealed class LinearPaint : Paint
+public sealed class LinearPaint : Paint
 {
     private readonly Color _from, _to;
     private readonly float _ax, _ay, _dx, _dy, _lengthSquared;

@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>The colour a fill lays down at each canvas point (straight alpha).</summary>
-internal abstract class Paint
+public abstract class Paint
 {
     public abstract Color At(float x, float y);
 

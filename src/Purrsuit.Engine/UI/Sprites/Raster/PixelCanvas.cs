@@ -5,7 +5,7 @@ namespace Purrsuit.Engine.UI.Sprites;
 /// edges blend without dark fringes) and hands out straight-alpha bytes at the end. Pixel (x, y)
 /// covers [x, x+1)×[y, y+1); shapes are sampled at pixel centres.
 /// </summary>
-internal sealed class PixelCanvas
+public sealed class PixelCanvas
 {
     private readonly float[] _pixels;
 

@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>A gradient from <c>inner</c> at the centre to <c>outer</c> at <c>radius</c>, eased so the middle stays soft.</summary>
-internal sealed class RadialPaint(Color inner, Color outer, float cx, float cy, float radius) : Paint
+public sealed class RadialPaint(Color inner, Color outer, float cx, float cy, float radius) : Paint
 {
     public override Color At(float x, float y)
     {

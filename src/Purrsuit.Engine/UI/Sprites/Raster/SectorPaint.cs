@@ -4,7 +4,7 @@ namespace Purrsuit.Engine.UI.Sprites;
 /// Equal pie pieces around (cx, cy), one colour each, the first centred on <c>firstDegrees</c>
 /// and the rest following clockwise on screen. One fill for all pieces leaves no seams between them.
 /// </summary>
-internal sealed class SectorPaint(Color[] colors, float cx, float cy, float firstDegrees) : Paint
+public sealed class SectorPaint(Color[] colors, float cx, float cy, float firstDegrees) : Paint
 {
     public override Color At(float x, float y)
     {

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class SolidPaint(Color color) : Paint
+public sealed class SolidPaint(Color color) : Paint
 {
     public override Color At(float x, float y) => color;
 }

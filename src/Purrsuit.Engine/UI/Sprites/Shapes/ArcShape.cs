@@ -4,7 +4,7 @@ namespace Purrsuit.Engine.UI.Sprites;
 /// A band of <c>thickness</c> pixels along a circle of radius <c>radius</c>. With a sweep below
 /// 360° it is an arc from <c>startDegrees</c> clockwise on screen (0° points right), with round ends.
 /// </summary>
-internal sealed class ArcShape : Shape
+public sealed class ArcShape : Shape
 {
     private readonly float _cx, _cy, _radius, _half, _start, _sweep;
     private readonly float _ax, _ay, _bx, _by;

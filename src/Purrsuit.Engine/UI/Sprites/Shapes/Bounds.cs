@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>An axis-aligned box in canvas pixels that holds every point where a shape may cover.</summary>
-internal readonly record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)
+public readonly record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)
 {
     public static Bounds Around(float cx, float cy, float rx, float ry) => new(cx - rx, cy - ry, cx + rx, cy + ry);
 

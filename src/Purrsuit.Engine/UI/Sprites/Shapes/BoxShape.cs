@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>An axis-aligned rectangle from (x, y) of size w×h with corners rounded by <c>radius</c>.</summary>
-internal sealed class BoxShape : Shape
+public sealed class BoxShape : Shape
 {
     private readonly float _cx, _cy, _hx, _hy, _radius;
 

@@ -4,7 +4,7 @@ namespace Purrsuit.Engine.UI.Sprites;
 /// A stroke from A to B whose round ends have radii <c>ra</c> and <c>rb</c>; equal radii give a
 /// plain capsule, unequal ones a tapered stroke (whiskers, stripes, fingers).
 /// </summary>
-internal sealed class CapsuleShape : Shape
+public sealed class CapsuleShape : Shape
 {
     private readonly float _ax, _ay, _bx, _by, _ra, _rb;
 

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class CircleShape(float cx, float cy, float radius) : Shape
+public sealed class CircleShape(float cx, float cy, float radius) : Shape
 {
     public override Bounds Bounds { get; } = Bounds.Around(cx, cy, radius, radius);
 

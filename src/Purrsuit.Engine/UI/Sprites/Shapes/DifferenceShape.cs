@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>Shape A with shape B cut out of it.</summary>
-internal sealed class DifferenceShape(Shape a, Shape b) : Shape
+public sealed class DifferenceShape(Shape a, Shape b) : Shape
 {
     public override Bounds Bounds => a.Bounds;
 

@@ -5,7 +5,7 @@ namespace Purrsuit.Engine.UI.Sprites;
 /// length): exact on the edge and close within a few pixels of it, which is all the edge
 /// smoothing and modest shadows need.
 /// </summary>
-internal sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
+public sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
 {
     public override Bounds Bounds { get; } = Bounds.Around(cx, cy, rx, ry);
 

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class GrownShape(Shape inner, float by) : Shape
+public sealed class GrownShape(Shape inner, float by) : Shape
 {
     public override Bounds Bounds { get; } = inner.Bounds.Expand(MathF.Max(by, 0f));
 

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class IntersectionShape(Shape a, Shape b) : Shape
+public sealed class IntersectionShape(Shape a, Shape b) : Shape
 {
     public override Bounds Bounds { get; } = a.Bounds.Intersect(b.Bounds);
 

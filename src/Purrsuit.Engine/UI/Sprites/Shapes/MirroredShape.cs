@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class MirroredShape(Shape inner, float axisX) : Shape
+public sealed class MirroredShape(Shape inner, float axisX) : Shape
 {
     public override Bounds Bounds { get; } = new(2 * axisX - inner.Bounds.MaxX, inner.Bounds.MinY, 2 * axisX - inner.Bounds.MinX, inner.Bounds.MaxY);
 

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class MovedShape(Shape inner, float dx, float dy) : Shape
+public sealed class MovedShape(Shape inner, float dx, float dy) : Shape
 {
     public override Bounds Bounds { get; } = inner.Bounds.Move(dx, dy);
 

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class OutlineShape(Shape inner, float width) : Shape
+public sealed class OutlineShape(Shape inner, float width) : Shape
 {
     public override Bounds Bounds { get; } = inner.Bounds.Expand(width / 2f);
 

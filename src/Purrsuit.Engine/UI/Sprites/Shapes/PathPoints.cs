@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>Point lists for polygons and strokes: stars, regular shapes and curves flattened to segments.</summary>
-internal static class PathPoints
+public static class PathPoints
 {
     /// <summary>A star of <paramref name="tips"/> points, the first pointing at <paramref name="startDegrees"/> (−90 is up).</summary>
     public static (float X, float Y)[] Star(float cx, float cy, float outer, float inner, int tips, float startDegrees = -90f)

@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>A closed polygon (any winding, may be concave, must not cross itself) with an exact distance.</summary>
-internal sealed class PolygonShape : Shape
+public sealed class PolygonShape : Shape
 {
     private readonly float[] _x;
     private readonly float[] _y;

@@ -1,6 +1,6 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
-internal sealed class RotatedShape : Shape
+public sealed class RotatedShape : Shape
 {
     private readonly Shape _inner;
     private readonly float _cx, _cy, _cos, _sin;

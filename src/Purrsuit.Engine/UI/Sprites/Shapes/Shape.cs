@@ -4,7 +4,7 @@ namespace Purrsuit.Engine.UI.Sprites;
 /// A 2D shape as a signed distance field in canvas pixels (y down): negative inside, positive
 /// outside, about one unit per pixel near the edge, which is what the anti-aliasing relies on.
 /// </summary>
-internal abstract class Shape
+public abstract class Shape
 {
     public abstract Bounds Bounds { get; }
 

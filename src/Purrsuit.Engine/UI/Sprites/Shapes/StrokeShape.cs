@@ -1,7 +1,7 @@
 namespace Purrsuit.Engine.UI.Sprites;
 
 /// <summary>An open path drawn with a round pen of the given radius (ticks, smiles, whiskers).</summary>
-internal sealed class StrokeShape : Shape
+public sealed class StrokeShape : Shape
 {
     private readonly float[] _x;
     private readonly float[] _y;
