@@ -29,4 +29,14 @@ public static class RemoteKeys
     public static readonly RemoteKey NativeAdOnOFF = new("NativeAdOnOFF", 0, 0);
     public static readonly RemoteKey AudioAdOnOFF = new("AudioAdOnOFF", 1, 1);
     public static readonly RemoteKey AudioAdDivider = new("AudioAdDivider", 2, 2);
+
+    /// <summary>All of the above; declared after them, since static fields are initialised in the order written.</summary>
+    public static readonly IReadOnlyList<RemoteKey> All =
+    [
+        DefaultHamester, AdOnLevel, AdsDelay, AdsDelay1stSession, RewardedShowLevel, SpinnerShowLevel,
+        SkinSelectShowLevel, UnlockseekLevel, ShowNames, UseseekInvisibility, AppopenOnStart, EnableAppopen,
+        PortalEnableatLevel, SpeedShowLevel, InvisibilityShowLevel, VisionShowLevel, EnemyFollowToggleTime,
+        PlayerSpeed, EnemySpeed, RateUsLevel, MultiplayerShowLevel, AdOnNext, SkinMultiRv, NativeAdOnOFF,
+        AudioAdOnOFF, AudioAdDivider,
+    ];
 }
