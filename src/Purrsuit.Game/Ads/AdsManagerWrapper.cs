@@ -51,37 +51,15 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     /// <summary>The name of the mediation service in the revenue reports.</summary>
     public string PlatformName = "";
 
-    public GameObject internetAvailabiliyPanel
-    {
-        get => _offline.Panel;
-        set => _offline.Panel = value;
-    }
-
-    public bool internetPanelShown
-    {
-        get => _offline.Shown;
-        set => _offline.Shown = value;
-    }
-
-    public Action? RewardHandle
-    {
-        get => _mediation.RewardHandle;
-        set => _mediation.RewardHandle = value;
-    }
+    public GameObject internetAvailabiliyPanel { get => _offline.Panel; set => _offline.Panel = value; }
+    public bool internetPanelShown { get => _offline.Shown; set => _offline.Shown = value; }
+    public Action? RewardHandle { get => _mediation.RewardHandle; set => _mediation.RewardHandle = value; }
 
     /// <summary>Set from the service's thread; read and cleared by the frame step.</summary>
-    public bool isRewarded
-    {
-        get => _mediation.RewardArrived;
-        set => _mediation.RewardArrived = value;
-    }
+    public bool isRewarded { get => _mediation.RewardArrived; set => _mediation.RewardArrived = value; }
 
     /// <summary>The mediation service; the builder sets it.</summary>
-    public IAdMediationService Mediation
-    {
-        get => _mediation.Service;
-        set => _mediation.Service = value;
-    }
+    public IAdMediationService Mediation { get => _mediation.Service; set => _mediation.Service = value; }
 
     static AdsManagerWrapper() => StaticReset.Register(static () => (Instance, Time1ForAds) = (null, default));
 
