@@ -8,23 +8,27 @@ using Purrsuit.Game.Flow;
 namespace Purrsuit.Game.Ads;
 
 /// <summary>
-/// The game's single gateway to the ad mediation service. It starts the service once, keeps the
-/// full-screen ads loaded, gates interstitials and app-open ads by level, by the time since the
-/// last full-screen ad and by remote values, hands a rewarded ad's reward to the caller on the
-/// main thread in the frame after the service reports it, reports every paid impression, and
-/// shows the offline panel when the device loses its connection. The first one lives for the
-/// whole run; a later copy destroys its own object.
+/// The game's single gateway to the ad mediation service, and the face the rest of the game sees.
+/// It keeps the full-screen ads loaded and reports what is shown; when an ad may show is
+/// <see cref="AdGatePolicy"/>'s decision, the service calls and the reward's hand-over to the next
+/// frame are <see cref="AdMediationAdapter"/>'s, the offline notice is <see cref="OfflinePanel"/>'s.
+/// The first one lives for the whole run; a later copy destroys its own object.
 /// </summary>
 public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
 {
-    public const double ResumeDelaySeconds = 30;
-    public const double DefaultAdsDelaySeconds = 30;
+    public const double ResumeDelaySeconds = AdGatePolicy.ResumeDelaySeconds;
+    public const double DefaultAdsDelaySeconds = AdGatePolicy.DefaultAdsDelaySeconds;
     public const float InternetPanelRearmSeconds = 1f;
 
     public static AdsManagerWrapper? Instance;
 
     /// <summary>The moment of the last full-screen ad event (universal time), the base of both delay checks.</summary>
     public static DateTime Time1ForAds;
+
+    private readonly AdMediationAdapter _mediation = new();
+    private readonly OfflinePanel _offline = new();
+    private Action? _rearmInternetPanel;
+    private bool _isInstance;
 
     public string SdkKey = "";
     public string InterID = "";
@@ -34,36 +38,36 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     public string AppOpenID = "";
     public List<string> TestDevices = [];
     public Text? _log;
-    public GameObject internetAvailabiliyPanel = null!;
     public GameObject adNotAvailable = null!;
 
     public bool InitSucceded;
-    public Action? RewardHandle;
-
-    /// <summary>Set from the service's thread; read and cleared by the frame step.</summary>
-    public volatile bool isRewarded;
-
     public bool rwdHidden;
     public bool AdShown;
-    public bool internetPanelShown;
     public bool bannershown;
     public string? adPlacement;
     public GameModes CurrentMode = GameModes.HideMode;
     public int CurrentLevel;
 
-    /// <summary>The mediation service; the builder sets it.</summary>
-    public IAdMediationService Mediation = null!;
-
     /// <summary>The name of the mediation service in the revenue reports.</summary>
     public string PlatformName = "";
 
-    private bool _rewardRouted;
-    private bool _handlersRegistered;
-    private bool _isInstance;
+    public GameObject internetAvailabiliyPanel { get => _offline.Panel; set => _offline.Panel = value; }
+    public bool internetPanelShown { get => _offline.Shown; set => _offline.Shown = value; }
+    public Action? RewardHandle { get => _mediation.RewardHandle; set => _mediation.RewardHandle = value; }
+
+    /// <summary>Set from the service's thread; read and cleared by the frame step.</summary>
+    public bool isRewarded { get => _mediation.RewardArrived; set => _mediation.RewardArrived = value; }
+
+    /// <summary>The mediation service; the builder sets it.</summary>
+    public IAdMediationService Mediation { get => _mediation.Service; set => _mediation.Service = value; }
 
     static AdsManagerWrapper() => StaticReset.Register(static () => (Instance, Time1ForAds) = (null, default));
 
     private static DateTime UtcNow => HostServices.Clock.UtcNow;
+
+    private static double SecondsSinceLastAd => (UtcNow - Time1ForAds).TotalSeconds;
+
+    private static AdRemoteGates? RemoteGates => AdRemoteGates.Of(ByteBrewRemoteConfig.instance);
 
     protected override void Awake()
     {
@@ -85,52 +89,36 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
         if (!_isInstance) return;
         Application.FocusChanged -= OnApplicationFocus;
         if (Instance == this) Instance = null;
-        if (Mediation is null) return;
-        Mediation.RewardReceived -= OnRewardReceived;
-        Mediation.AdHidden -= OnAdHidden;
-        Mediation.AdRevenuePaid -= OnAdRevenuePaid;
+        _mediation.Detach();
     }
 
     protected override void Update()
     {
-        CheckInternet();
-        if (!isRewarded) return;
-        isRewarded = false;
-        // Paid once: the handler belongs to the scene that showed the ad, and must not keep it
-        // alive after a reload.
-        if (RewardHandle is { } reward)
-        {
-            RewardHandle = null;
-            MediationCalls.Run(reward, "in the reward of a rewarded ad");
-        }
-        setTime1ForAds();
+        _offline.Check(LocalServices.Current.GameAnalytics.IsInitialized);
+        if (_mediation.PayArrivedReward()) setTime1ForAds();
     }
 
     public void initialize(bool agree)
     {
-        MediationCalls.Run(() => Mediation.SetHasUserConsent(true), "passing the consent to the ad mediation service");
+        _mediation.GiveConsent();
         Log("InitCalled");
-        MediationCalls.Run(() => Mediation.Initialize(SdkKey, TestDevices, OnInitialized), "starting the ad mediation service");
+        _mediation.Initialize(SdkKey, TestDevices, OnInitialized);
     }
 
-    public bool IsRewardedVideoAvailable() => InitSucceded && Ready(FullScreenAd.Rewarded, RewardedID);
+    public bool IsRewardedVideoAvailable() => InitSucceded && _mediation.Ready(FullScreenAd.Rewarded, RewardedID);
 
     public void ShowRewardedVideo(Action _Reward, string Environment, string currentLevel)
     {
         if (!InitSucceded) return;
-        if (!_rewardRouted)
+        _mediation.RouteRewards();
+        if (!_mediation.Ready(FullScreenAd.Rewarded, RewardedID))
         {
-            _rewardRouted = true;
-            Mediation.RewardReceived += OnRewardReceived;
-        }
-        if (!Ready(FullScreenAd.Rewarded, RewardedID))
-        {
-            Load(FullScreenAd.Rewarded, RewardedID);
+            _mediation.Load(FullScreenAd.Rewarded, RewardedID);
             return;
         }
         rwdHidden = true;
         RewardHandle = _Reward;
-        MediationCalls.Show(Mediation, FullScreenAd.Rewarded, RewardedID, Environment);
+        _mediation.Show(FullScreenAd.Rewarded, RewardedID, Environment);
         adPlacement = Environment;
         AdSessionReport.Rewarded(currentLevel, CurrentLevel, Environment);
         AdShown = true;
@@ -138,16 +126,13 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
 
     public void ShowInterstitial(int level, string currentLevel, string Environment)
     {
-        if (!InitSucceded) return;
-        var config = RemoteConfig;
-        if (config != null && level < config.GetAdOnLevel()) return;
-        if (!isDealayCompleteFoInterAds()) return;
-        if (!Ready(FullScreenAd.Interstitial, InterID))
+        if (!AdGatePolicy.MayShowInterstitial(InitSucceded, level, SecondsSinceLastAd, RemoteGates)) return;
+        if (!_mediation.Ready(FullScreenAd.Interstitial, InterID))
         {
-            Load(FullScreenAd.Interstitial, InterID);
+            _mediation.Load(FullScreenAd.Interstitial, InterID);
             return;
         }
-        MediationCalls.Show(Mediation, FullScreenAd.Interstitial, InterID, Environment);
+        _mediation.Show(FullScreenAd.Interstitial, InterID, Environment);
         adPlacement = Environment;
         AdSessionReport.Interstitial(level, Environment);
         setTime1ForAds();
@@ -155,60 +140,48 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     }
 
     // Asks the service even before it has started: the timed placements poll it early.
-    public bool isInterReady() => Ready(FullScreenAd.Interstitial, InterID);
+    public bool isInterReady() => _mediation.Ready(FullScreenAd.Interstitial, InterID);
 
     public void ShowBanner(AdViewPosition pos)
     {
         adPlacement = "MainMenu";
-        if (!InitSucceded || bannershown) return;
+        if (!AdGatePolicy.MayShowBanner(InitSucceded, bannershown)) return;
         bannershown = true;
-        MediationCalls.Run(() =>
-        {
-            Mediation.CreateBanner(BannerID, pos);
-            Mediation.SetBannerExtraParameter(BannerID, "adaptive_banner", "true");
-            Mediation.ShowBanner(BannerID);
-        }, "showing the banner");
+        _mediation.ShowBanner(BannerID, pos);
     }
 
     public void HideBanner()
     {
         if (!InitSucceded) return;
         bannershown = false;
-        MediationCalls.Run(() => Mediation.HideBanner(BannerID), "hiding the banner");
+        _mediation.HideBanner(BannerID);
     }
 
     public void ShowRectBanner(AdViewPosition pos)
     {
-        if (!InitSucceded) return;
-        MediationCalls.Run(() =>
-        {
-            Mediation.CreateMRec(RectBannerID, pos);
-            Mediation.ShowMRec(RectBannerID);
-        }, "showing the medium rectangle");
+        if (InitSucceded) _mediation.ShowRectBanner(RectBannerID, pos);
     }
 
     public void HideRectBanner()
     {
-        if (!InitSucceded) return;
-        MediationCalls.Run(() => Mediation.HideMRec(RectBannerID), "hiding the medium rectangle");
+        if (InitSucceded) _mediation.HideRectBanner(RectBannerID);
     }
 
     public void ShowAppOpen()
     {
         adPlacement = "AppLaunch";
-        // Without the remote values the switch keeps its default, which leaves app-open ads on.
-        if (RemoteConfig is { } config && config.Get_EnableAppopen() == 1) return;
-        if (!InitSucceded) return;
-        if (Ready(FullScreenAd.AppOpen, AppOpenID))
-            MediationCalls.Show(Mediation, FullScreenAd.AppOpen, AppOpenID, adPlacement);
-        Load(FullScreenAd.AppOpen, AppOpenID);
+        if (!AdGatePolicy.MayShowAppOpen(InitSucceded, RemoteGates)) return;
+        if (_mediation.Ready(FullScreenAd.AppOpen, AppOpenID))
+            _mediation.Show(FullScreenAd.AppOpen, AppOpenID, adPlacement);
+        _mediation.Load(FullScreenAd.AppOpen, AppOpenID);
     }
 
     public void DisableInternetPanel()
     {
-        if (internetAvailabiliyPanel != null) internetAvailabiliyPanel.SetActive(false);
-        CancelInvoke(RearmInternetPanel);
-        Invoke(RearmInternetPanel, InternetPanelRearmSeconds);
+        _offline.Dismiss();
+        _rearmInternetPanel ??= _offline.Rearm;
+        CancelInvoke(_rearmInternetPanel);
+        Invoke(_rearmInternetPanel, InternetPanelRearmSeconds);
     }
 
     public AdType GetAdType(string AdFormat) => AdFormat switch
@@ -223,16 +196,11 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
 
     public void setTime1ForAds() => Time1ForAds = UtcNow;
 
-    public bool isDealayCompleteFoInterAds()
-    {
-        var config = RemoteConfig;
-        double delay = config != null ? config.GetAdsDelay() : DefaultAdsDelaySeconds;
-        return (UtcNow - Time1ForAds).TotalSeconds > delay;
-    }
+    public bool isDealayCompleteFoInterAds() => AdGatePolicy.InterstitialDelayPassed(SecondsSinceLastAd, RemoteGates);
 
     public bool isDealayCompleteForAds()
     {
-        if ((UtcNow - Time1ForAds).TotalSeconds <= ResumeDelaySeconds) return false;
+        if (!AdGatePolicy.ResumeDelayPassed(SecondsSinceLastAd)) return false;
         setTime1ForAds();
         return true;
     }
@@ -247,56 +215,37 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     internal void OnApplicationFocus(bool focused)
     {
         if (!focused) return;
-        if (AdShown)
+        switch (AdGatePolicy.OnReturn(AdShown, SecondsSinceLastAd))
         {
-            AdShown = false;
-            return;
+            case AdReturnAction.ForgetAdShown:
+                AdShown = false;
+                break;
+            case AdReturnAction.ShowAppOpen:
+                setTime1ForAds();
+                ShowAppOpen();
+                break;
         }
-        if (isDealayCompleteForAds()) ShowAppOpen();
     }
-
-    private static ByteBrewRemoteConfig? RemoteConfig => ByteBrewRemoteConfig.instance is { IsDestroyed: false } config ? config : null;
 
     private void OnInitialized()
     {
         InitSucceded = true;
         Log("InitSuccess");
-        Load(FullScreenAd.Interstitial, InterID);
-        Load(FullScreenAd.Rewarded, RewardedID);
-        Load(FullScreenAd.AppOpen, AppOpenID);
-        if (_handlersRegistered) return;
-        _handlersRegistered = true;
-        Mediation.AdHidden += OnAdHidden;
-        Mediation.AdRevenuePaid += OnAdRevenuePaid;
+        _mediation.Load(FullScreenAd.Interstitial, InterID);
+        _mediation.Load(FullScreenAd.Rewarded, RewardedID);
+        _mediation.Load(FullScreenAd.AppOpen, AppOpenID);
+        _mediation.RouteClosesAndRevenue(OnAdHidden, OnAdRevenuePaid);
     }
-
-    // May run on any thread: nothing but the flag.
-    private void OnRewardReceived(string adUnitId) => isRewarded = true;
 
     private void OnAdHidden(FullScreenAd kind, string adUnitId)
     {
-        if (kind == FullScreenAd.Interstitial) Load(FullScreenAd.Interstitial, InterID);
+        if (kind == FullScreenAd.Interstitial) _mediation.Load(FullScreenAd.Interstitial, InterID);
         else if (kind == FullScreenAd.Rewarded)
         {
             rwdHidden = false;
-            Load(FullScreenAd.Rewarded, RewardedID);
+            _mediation.Load(FullScreenAd.Rewarded, RewardedID);
         }
     }
 
     private void OnAdRevenuePaid(AdImpression impression) => AdRevenueReport.Send(this, impression.AdUnitIdentifier, impression);
-
-    private void CheckInternet()
-    {
-        if (internetPanelShown) return;
-        if (!LocalServices.Current.GameAnalytics.IsInitialized) return;
-        if (Application.InternetReachability != NetworkReachability.NotReachable) return;
-        if (internetAvailabiliyPanel != null) internetAvailabiliyPanel.SetActive(true);
-        internetPanelShown = true;
-    }
-
-    private void RearmInternetPanel() => internetPanelShown = false;
-
-    private void Load(FullScreenAd kind, string adUnitId) => MediationCalls.Load(Mediation, kind, adUnitId);
-
-    private bool Ready(FullScreenAd kind, string adUnitId) => MediationCalls.Ready(Mediation, kind, adUnitId);
 }

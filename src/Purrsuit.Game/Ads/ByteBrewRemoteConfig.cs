@@ -10,11 +10,10 @@ using Purrsuit.Game.Core;
 namespace Purrsuit.Game.Ads;
 
 /// <summary>
-/// The remote values as text, one field each, filled from the game-analytics service when its
-/// values arrive, with one getter each that turns the text into a whole number (logging and
-/// falling back when it is not one). Readers call the getters at every use. It also counts app
-/// launches and makes the app-open decision at start-up. The first one to wake holds the role for
-/// the whole run; a later copy does nothing.
+/// The remote values, held as one <see cref="RemoteValues"/> record that is replaced whole when the
+/// game-analytics service serves its values, with one getter per value. Readers call the getters
+/// at every use. It also counts app launches and makes the app-open decision at start-up. The first
+/// one to wake holds the role for the whole run; a later copy does nothing.
 /// </summary>
 public sealed class ByteBrewRemoteConfig : Behaviour
 {
@@ -24,46 +23,36 @@ public sealed class ByteBrewRemoteConfig : Behaviour
     public static ByteBrewRemoteConfig? instance;
 
     /// <summary>The remote keys the getters read as whole numbers, so their files can be checked when read.</summary>
-    public static readonly IReadOnlySet<string> WholeNumberKeys = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "DefaultHamester", "AdOnLevel", "AdsDelay", "AdsDelay1stSession", "RewardedShowLevel", "SpinnerShowLevel",
-        "SkinSelectShowLevel", "UnlockseekLevel", "ShowNames", "UseseekInvisibility", "AppopenOnStart", "EnableAppopen",
-        "PortalEnableatLevel", "SpeedShowLevel", "InvisibilityShowLevel", "VisionShowLevel", "EnemyFollowToggleTime",
-        "PlayerSpeed", "EnemySpeed", "RateUsLevel", "multiplayershowlevel", "AdOnNext", "SkinMultiRv", "NativeAdOnOFF",
-        "AudioAdOnOFF", "AudioAdDivider",
-    };
+    public static readonly IReadOnlySet<string> WholeNumberKeys = RemoteKeys.All.Select(key => key.Name).ToHashSet(StringComparer.Ordinal);
 
-    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+    private readonly RemoteNumberReader _numbers = new();
+    private RemoteValues _values = new();
 
-    // Not settable in a scene: only the service changes them.
-    internal string DefaultHamester = "0";
-    internal string AdOnLevel = "1";
-    internal string AdsDelay = "30";
-    internal string AdsDelay_1st_Session = "60";
-    internal string GatchaApearanceDivider = "5";
-    internal string Rewarded_Show_Level = "20";
-    internal string Spinner_Show_Level = "6";
-    internal string SkinSelect_Show_Level = "4";
-    internal string Unlock_seek_Level = "10";
+    /// <summary>The values as they stand: the start-of-run defaults until the service answers.</summary>
+    public RemoteValues Values => _values;
 
-    public string Show_Names = "1";
-    public string Use_seek_Invisibility = "1";
-    public string AppopenOn_Start = "0";
-    public string EnableAppopen = "0";
-    public string PortalEnable_at_Level = "15";
-    public string Speed_Show_Level = "3";
-    public string Invisibility_Show_Level = "7";
-    public string Vision_Show_Level = "9";
-    public string Enemy_Follow_Toggle_Time = "7";
-    public string Player_Speed = "5";
-    public string Enemy_Speed = "3";
-    public string RateUsLevel = "3";
-    public string multiplayershowlevel = "5";
-    public string AdOnNext = "0";
-    public string SkinMultiRv = "0";
-    public string NativeAdOnOFF = "0";
-    public string AudioAdOnOFF = "1";
-    public string AudioAdValue = "2";
+    // The values as text, as a scene sets them; text that is not a whole number is replaced by the
+    // key's fallback as it is set. The first two are not settable in a scene.
+    internal string DefaultHamester { get => Text(_values.DefaultHamester); set => _values = _values with { DefaultHamester = _numbers.Read(value, RemoteKeys.DefaultHamester) }; }
+    internal string AdOnLevel { get => Text(_values.AdOnLevel); set => _values = _values with { AdOnLevel = _numbers.Read(value, RemoteKeys.AdOnLevel) }; }
+    public string Show_Names { get => Text(_values.ShowNames); set => _values = _values with { ShowNames = _numbers.Read(value, RemoteKeys.ShowNames) }; }
+    public string Use_seek_Invisibility { get => Text(_values.UseseekInvisibility); set => _values = _values with { UseseekInvisibility = _numbers.Read(value, RemoteKeys.UseseekInvisibility) }; }
+    public string AppopenOn_Start { get => Text(_values.AppopenOnStart); set => _values = _values with { AppopenOnStart = _numbers.Read(value, RemoteKeys.AppopenOnStart) }; }
+    public string EnableAppopen { get => Text(_values.EnableAppopen); set => _values = _values with { EnableAppopen = _numbers.Read(value, RemoteKeys.EnableAppopen) }; }
+    public string PortalEnable_at_Level { get => Text(_values.PortalEnableatLevel); set => _values = _values with { PortalEnableatLevel = _numbers.Read(value, RemoteKeys.PortalEnableatLevel) }; }
+    public string Speed_Show_Level { get => Text(_values.SpeedShowLevel); set => _values = _values with { SpeedShowLevel = _numbers.Read(value, RemoteKeys.SpeedShowLevel) }; }
+    public string Invisibility_Show_Level { get => Text(_values.InvisibilityShowLevel); set => _values = _values with { InvisibilityShowLevel = _numbers.Read(value, RemoteKeys.InvisibilityShowLevel) }; }
+    public string Vision_Show_Level { get => Text(_values.VisionShowLevel); set => _values = _values with { VisionShowLevel = _numbers.Read(value, RemoteKeys.VisionShowLevel) }; }
+    public string Enemy_Follow_Toggle_Time { get => Text(_values.EnemyFollowToggleTime); set => _values = _values with { EnemyFollowToggleTime = _numbers.Read(value, RemoteKeys.EnemyFollowToggleTime) }; }
+    public string Player_Speed { get => Text(_values.PlayerSpeed); set => _values = _values with { PlayerSpeed = _numbers.Read(value, RemoteKeys.PlayerSpeed) }; }
+    public string Enemy_Speed { get => Text(_values.EnemySpeed); set => _values = _values with { EnemySpeed = _numbers.Read(value, RemoteKeys.EnemySpeed) }; }
+    public string RateUsLevel { get => Text(_values.RateUsLevel); set => _values = _values with { RateUsLevel = _numbers.Read(value, RemoteKeys.RateUsLevel) }; }
+    public string multiplayershowlevel { get => Text(_values.MultiplayerShowLevel); set => _values = _values with { MultiplayerShowLevel = _numbers.Read(value, RemoteKeys.MultiplayerShowLevel) }; }
+    public string AdOnNext { get => Text(_values.AdOnNext); set => _values = _values with { AdOnNext = _numbers.Read(value, RemoteKeys.AdOnNext) }; }
+    public string SkinMultiRv { get => Text(_values.SkinMultiRv); set => _values = _values with { SkinMultiRv = _numbers.Read(value, RemoteKeys.SkinMultiRv) }; }
+    public string NativeAdOnOFF { get => Text(_values.NativeAdOnOFF); set => _values = _values with { NativeAdOnOFF = _numbers.Read(value, RemoteKeys.NativeAdOnOFF) }; }
+    public string AudioAdOnOFF { get => Text(_values.AudioAdOnOFF); set => _values = _values with { AudioAdOnOFF = _numbers.Read(value, RemoteKeys.AudioAdOnOFF) }; }
+    public string AudioAdValue { get => Text(_values.AudioAdDivider); set => _values = _values with { AudioAdDivider = _numbers.Read(value, RemoteKeys.AudioAdDivider) }; }
 
     /// <summary>The ad manager, set in the scene; the app-open decision is skipped (with a warning) without one.</summary>
     public IAppOpenAds? adsManager;
@@ -102,83 +91,48 @@ public sealed class ByteBrewRemoteConfig : Behaviour
         DecideAppOpenAtStart();
     }
 
-    public int GetDefaultHamester() => ToInt(DefaultHamester, "DefaultHamester", 0);
-    public int GetAdOnLevel() => ToInt(AdOnLevel, "AdOnLevel", 1);
+    public int GetDefaultHamester() => _values.DefaultHamester;
+    public int GetAdOnLevel() => _values.AdOnLevel;
 
     /// <summary>Seconds between full-screen ads: the first launch has its own value.</summary>
-    public int GetAdsDelay() => PlayerPrefs.GetInt(GameData.sessions, 0) == 1
-        ? ToInt(AdsDelay_1st_Session, "AdsDelay1stSession", 60)
-        : ToInt(AdsDelay, "AdsDelay", 30);
+    public int GetAdsDelay() => PlayerPrefs.GetInt(GameData.sessions, 0) == 1 ? _values.AdsDelay1stSession : _values.AdsDelay;
 
     /// <summary>Fixed at 5: the remote value is no longer consulted.</summary>
     public int GetGatchaApearanceDivider() => 5;
 
-    public int GetRewardedLevel() => ToInt(Rewarded_Show_Level, "RewardedShowLevel", 20);
-    public int GetSpinner_Show_Level() => ToInt(Spinner_Show_Level, "SpinnerShowLevel", 6);
-    public int GetSkinSelect_Show_Level() => ToInt(SkinSelect_Show_Level, "SkinSelectShowLevel", 4);
-    public int GetUnlock_seek_Level() => ToInt(Unlock_seek_Level, "UnlockseekLevel", 17);
+    public int GetRewardedLevel() => _values.RewardedShowLevel;
+    public int GetSpinner_Show_Level() => _values.SpinnerShowLevel;
+    public int GetSkinSelect_Show_Level() => _values.SkinSelectShowLevel;
+    public int GetUnlock_seek_Level() => _values.UnlockseekLevel;
 
     /// <summary>0 during a versus match whatever the value, so the opponents' names show.</summary>
-    public int Get_Show_Names() => default_data.instance is { multi: true } ? 0 : ToInt(Show_Names, "ShowNames", 1);
+    public int Get_Show_Names() => default_data.instance is { multi: true } ? 0 : _values.ShowNames;
 
-    public int Get_Use_seek_Invisibility() => ToInt(Use_seek_Invisibility, "UseseekInvisibility", 1);
-    public int Get_AppopenOn_Start() => ToInt(AppopenOn_Start, "AppopenOnStart", 0);
-    public int Get_EnableAppopen() => ToInt(EnableAppopen, "EnableAppopen", 0);
-    public int Get_PortalEnable() => ToInt(PortalEnable_at_Level, "PortalEnableatLevel", 15);
-    public int Get_Speed_Show_Level() => ToInt(Speed_Show_Level, "SpeedShowLevel", 3);
-    public int Get_Invisibility_Show_Level() => ToInt(Invisibility_Show_Level, "InvisibilityShowLevel", 7);
-    public int Get_Vision_Show_Level() => ToInt(Vision_Show_Level, "VisionShowLevel", 9);
-    public int Get_Enemy_Follow_Toggle_Time() => ToInt(Enemy_Follow_Toggle_Time, "EnemyFollowToggleTime", 7);
-    public int Get_Player_Speed() => ToInt(Player_Speed, "PlayerSpeed", 5);
-    public int Get_Enemy_Speed() => ToInt(Enemy_Speed, "EnemySpeed", 3);
-    public int Get_RateUsLevel() => ToInt(RateUsLevel, "RateUsLevel", 3);
-    public int Get_multiplayershowlevel() => ToInt(multiplayershowlevel, "multiplayershowlevel", 11);
-    public int Get_AdOnNext() => ToInt(AdOnNext, "AdOnNext", 1);
+    public int Get_Use_seek_Invisibility() => _values.UseseekInvisibility;
+    public int Get_AppopenOn_Start() => _values.AppopenOnStart;
+    public int Get_EnableAppopen() => _values.EnableAppopen;
+    public int Get_PortalEnable() => _values.PortalEnableatLevel;
+    public int Get_Speed_Show_Level() => _values.SpeedShowLevel;
+    public int Get_Invisibility_Show_Level() => _values.InvisibilityShowLevel;
+    public int Get_Vision_Show_Level() => _values.VisionShowLevel;
+    public int Get_Enemy_Follow_Toggle_Time() => _values.EnemyFollowToggleTime;
+    public int Get_Player_Speed() => _values.PlayerSpeed;
+    public int Get_Enemy_Speed() => _values.EnemySpeed;
+    public int Get_RateUsLevel() => _values.RateUsLevel;
+    public int Get_multiplayershowlevel() => _values.MultiplayerShowLevel;
+    public int Get_AdOnNext() => _values.AdOnNext;
 
-    /// <summary>Always 1; the value is still converted, so a bad one shows in the log.</summary>
-    public int Get_SkinMultiRv()
-    {
-        ToInt(SkinMultiRv, "SkinMultiRv", 1);
-        return 1;
-    }
+    /// <summary>Always 1; the served value is still read, so a bad one shows in the log.</summary>
+    public int Get_SkinMultiRv() => 1;
 
-    public int GetNativeAdOnOFF() => ToInt(NativeAdOnOFF, "NativeAdOnOFF", 0);
-    public int GetAudioAdOnOFF() => ToInt(AudioAdOnOFF, "AudioAdOnOFF", 1);
-    public int AudioAdDivider() => ToInt(AudioAdValue, "AudioAdDivider", 2);
+    public int GetNativeAdOnOFF() => _values.NativeAdOnOFF;
+    public int GetAudioAdOnOFF() => _values.AudioAdOnOFF;
+    public int AudioAdDivider() => _values.AudioAdDivider;
 
-    private void OnRemoteValuesUpdated()
-    {
-        var service = LocalServices.Current.GameAnalytics;
-        string Fetch(string key, string fetchDefault) => service.GetRemoteConfigValue(key, fetchDefault);
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-        DefaultHamester = Fetch("DefaultHamester", "0");
-        AdOnLevel = Fetch("AdOnLevel", "1");
-        AdsDelay = Fetch("AdsDelay", "30");
-        AdsDelay_1st_Session = Fetch("AdsDelay1stSession", "60");
-        GatchaApearanceDivider = Fetch("GatchaApearanceDivider", "5");
-        Rewarded_Show_Level = Fetch("RewardedShowLevel", "20");
-        Spinner_Show_Level = Fetch("SpinnerShowLevel", "6");
-        SkinSelect_Show_Level = Fetch("SkinSelectShowLevel", "4");
-        Unlock_seek_Level = Fetch("UnlockseekLevel", "17");
-        Show_Names = Fetch("ShowNames", "1");
-        Use_seek_Invisibility = Fetch("UseseekInvisibility", "1");
-        AppopenOn_Start = Fetch("AppopenOnStart", "0");
-        EnableAppopen = Fetch("EnableAppopen", "0");
-        PortalEnable_at_Level = Fetch("PortalEnableatLevel", "15");
-        Speed_Show_Level = Fetch("SpeedShowLevel", "3");
-        Invisibility_Show_Level = Fetch("InvisibilityShowLevel", "7");
-        Vision_Show_Level = Fetch("VisionShowLevel", "9");
-        Enemy_Follow_Toggle_Time = Fetch("EnemyFollowToggleTime", "7");
-        Player_Speed = Fetch("PlayerSpeed", "5");
-        Enemy_Speed = Fetch("EnemySpeed", "3");
-        RateUsLevel = Fetch("RateUsLevel", "3");
-        multiplayershowlevel = Fetch("multiplayershowlevel", "11");
-        AdOnNext = Fetch("AdOnNext", "0");
-        SkinMultiRv = Fetch("SkinMultiRv", "1");
-        NativeAdOnOFF = Fetch("NativeAdOnOFF", "0");
-        AudioAdOnOFF = Fetch("AudioAdOnOFF", "1");
-        AudioAdValue = Fetch("AudioAdDivider", "2");
-    }
+    private void OnRemoteValuesUpdated() =>
+        _values = RemoteValues.FromServed(LocalServices.Current.GameAnalytics.GetRemoteConfigValue, _numbers);
 
     private void DecideAppOpenAtStart()
     {
@@ -194,13 +148,5 @@ public sealed class ByteBrewRemoteConfig : Behaviour
             ads.ShowAppOpen();
         }
         PlayerPrefs.SetInt(PrefKeys.FirstTime, 1);
-    }
-
-    // Getters run at every use, some every frame: a bad value is logged once a run, not at each read.
-    private int ToInt(string? text, string key, int fallback)
-    {
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        if (_reportedKeys.Add(key)) Debug.LogError("Remote value \"" + key + "\" is not a whole number (\"" + text + "\"); " + fallback + " is used.");
-        return fallback;
     }
 }

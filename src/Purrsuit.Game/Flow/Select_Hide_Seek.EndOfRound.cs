@@ -1,79 +1,36 @@
-using System.Globalization;
-using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Storage;
-using Purrsuit.Engine.Tweening;
-using Purrsuit.Game.Ads;
-using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
-using Purrsuit.Game.Shell;
+using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Game.Flow;
 
 /// <summary>The mode selection's reactions to the end of a round, its locked-Seek popup and the rate-us dialog.</summary>
 public sealed partial class Select_Hide_Seek
 {
-    public const float PopupOpenSeconds = 0.5f;
-    public const float PopupHoldSeconds = 0.5f;
-    public const float PopupCloseSeconds = 0.25f;
+    public const float PopupOpenSeconds = ModeGates.PopupOpenSeconds;
+    public const float PopupHoldSeconds = ModeGates.PopupHoldSeconds;
+    public const float PopupCloseSeconds = ModeGates.PopupCloseSeconds;
 
-    private Action? _closePopup;
-    private Action? _popupClosed;
+    public Text? Texttoshow { get => _gates.LockedText; set => _gates.LockedText = value; }
+    public int LVLNO { get => _gates.LockedLevel; set => _gates.LockedLevel = value; }
+    public bool isPressed { get => _gates.PopupShowing; set => _gates.PopupShowing = value; }
+    public GameObject? objPassed { get => _gates.Popup; set => _gates.Popup = value; }
 
-    private string ModeWord => IsPlayerHiding ? "Hide" : "Seek";
+    /// <summary>The in-game rate-us dialog, opened after a won round at the rate-us level.</summary>
+    public GameObject? RateUsPanel { get => _roundEnd.RateUsPanel; set => _roundEnd.RateUsPanel = value; }
 
-    public void gamefail() => SessionTime.instance?.LevelFail(GameData.GetLevelNumber(), ModeWord);
+    public void gamefail() => RoundEndReactions.Failed(_settings.ModeWord);
 
-    public void gamewin()
-    {
-        SessionTime.instance?.LevelComplete(GameData.GetLevelNumber(), ModeWord);
-        var rateUsLevel = ByteBrewRemoteConfig.instance?.Get_RateUsLevel();
-        if (rateUsLevel is { } at && PlayerPrefs.GetInt(GameData.IncrementalLevel, 0) == at) RateUsNativePanel();
-    }
+    public void gamewin() => _roundEnd.Won(_settings.ModeWord);
 
     /// <summary>Asks the player for a rating in the game's own dialog; its button opens the store page.</summary>
-    public void RateUsNativePanel() => RateUsPanel?.SetActive(true);
+    public void RateUsNativePanel() => _roundEnd.AskForRating();
 
     /// <summary>The rate-us dialog's rate button.</summary>
-    public void OpenStorePage()
-    {
-        RateUsPanel?.SetActive(false);
-        if (!Platform.OpenUrl(ShellLinks.Store())) Debug.LogError("The store page could not be opened for a rating.");
-    }
+    public void OpenStorePage() => _roundEnd.OpenStorePage();
 
     /// <summary>The rate-us dialog's later button.</summary>
-    public void CloseRateUs() => RateUsPanel?.SetActive(false);
+    public void CloseRateUs() => _roundEnd.Close();
 
     /// <summary>The locked Seek button: pops up the level at which Seek opens, one popup at a time.</summary>
-    public void DummyHideBtn(GameObject popup)
-    {
-        ArgumentNullException.ThrowIfNull(popup);
-        if (isPressed) return;
-        objPassed = popup;
-        var t = popup.Transform;
-        Tweens.Pause(t);
-        t.LocalScale = System.Numerics.Vector3.Zero;
-        LVLNO = ByteBrewRemoteConfig.instance?.GetUnlock_seek_Level() ?? DefaultSeekUnlockLevel;
-        if (Texttoshow is not null) Texttoshow.Value = LockedPrefix + LVLNO.ToString(CultureInfo.InvariantCulture);
-        isPressed = true;
-        popup.SetActive(true);
-        _closePopup ??= ClosePopup;
-        t.ScaleTo(1f, PopupOpenSeconds).SetEase(Ease.InOutBack).OnComplete(_closePopup);
-    }
-
-    private void ClosePopup()
-    {
-        if (objPassed is null) return;
-        var t = objPassed.Transform;
-        _popupClosed ??= PopupClosed;
-        Tweens.Pause(t);
-        t.ScaleTo(0f, PopupCloseSeconds).SetEase(Ease.InOutBack).SetDelay(PopupHoldSeconds).OnComplete(_popupClosed);
-    }
-
-    private void PopupClosed()
-    {
-        isPressed = false;
-        objPassed?.SetActive(false);
-    }
+    public void DummyHideBtn(GameObject popup) => _gates.ShowLockedPopup(popup);
 }

@@ -1,53 +1,39 @@
-using System.Globalization;
 using System.Numerics;
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
-using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
-using Purrsuit.Game.Shell;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Flow;
 
 /// <summary>
-/// The menu's mode selection (which modes the player's level opens, their first-time hints,
-/// the versus matchmaking, the end-of-round reactions) and the holder of the round's shared
-/// settings, reached through <see cref="instance"/>.
+/// The menu's mode selection and the round's shared settings, reached through
+/// <see cref="instance"/>: the face the rest of the game sees. Each job is a small part of its
+/// own — the round settings, the mode gates and their hints, the versus matchmaking and the
+/// end-of-round reactions; this component runs their timers and plays the menu's sounds.
 /// </summary>
 public sealed partial class Select_Hide_Seek : Behaviour
 {
     public const float HintDelay = 0.5f;
-    public const float MatchmakingSeconds = 8f;
-    public const int MatchmakingPlayers = 8;
-    public const string LockedPrefix = "UNLOCK AT LEVEL ";
-
-    // The remote values' own defaults, for a scene that runs without the remote holder.
-    private const int DefaultSeekUnlockLevel = 17;
-    private const int DefaultVersusShowLevel = 11;
+    public const float MatchmakingSeconds = VersusMatchmaking.MatchmakingSeconds;
+    public const int MatchmakingPlayers = VersusMatchmaking.MatchmakingPlayers;
+    public const string LockedPrefix = ModeGates.LockedPrefix;
 
     public static Select_Hide_Seek? instance;
 
+    private readonly RoundSettings _settings = new();
+    private readonly ModeGates _gates = new();
+    private readonly VersusMatchmaking _versus = new();
+    private readonly RoundEndReactions _roundEnd = new();
+
     public GameView? _gameView;
     public GameHud? _gamehud;
-
-    public int TotalCaptured;
-    public int ToBeCapture;
-
-    /// <summary>True in Hide rounds (versus too), false in Seek rounds.</summary>
-    public bool IsPlayerHiding = true;
-
-    /// <summary>The player's movement speed; a won round sets it to 0.</summary>
-    public float PlayerSpeed = 2f;
-
-    /// <summary>The AI units' movement speed; a won round sets it to 0.</summary>
-    public float EnemySpeed = 2f;
 
     public AudioSource? UiAudioSource;
     public AudioClip? uiAudioClip;
@@ -58,47 +44,49 @@ public sealed partial class Select_Hide_Seek : Behaviour
     public int currentno;
 
     public Text? levelText;
-
-    public Button? BtnSeek;
-    public GameObject? Seek_hAND;
-    public GameObject? BtnSeek_lock;
-    public RectTransform? Seek_parent;
-
-    /// <summary>The round's AI seeker, set when it goes live.</summary>
-    public EnemyController? enemy;
-
-    /// <summary>Seconds between flips of the seeker's chase of the player.</summary>
-    public int enemyToggleValue = 10;
-
-    public Text? playerText;
-    public Text? EnemyText;
-
-    public GameObject? MultiplayerMatchMaking_screen;
-    public Text? matchscreenCounter;
-    public int nojoin;
     public Text? starcounter_text;
     public Profile? profiel;
-
-    public GameObject? multiplayer_Btn;
-    public RectTransform? multiplayer_Btn_parent;
-    public GameObject? multiplayer_Btn_hand;
-    public GameObject? profile_main;
-
     public GameObject? PanelSeek;
-
-    public Text? Texttoshow;
-    public int LVLNO;
-    public bool isPressed;
-    public GameObject? objPassed;
-
-    /// <summary>The in-game rate-us dialog, opened after a won round at the rate-us level.</summary>
-    public GameObject? RateUsPanel;
 
     private Action? _flipFollowing;
     private Action? _joinStep;
     private Action? _startVersusRound;
     private Action? _gameFail;
     private Action? _gameWin;
+
+    public int TotalCaptured { get => _settings.TotalCaptured; set => _settings.TotalCaptured = value; }
+    public int ToBeCapture { get => _settings.ToBeCapture; set => _settings.ToBeCapture = value; }
+
+    /// <summary>True in Hide rounds (versus too), false in Seek rounds.</summary>
+    public bool IsPlayerHiding { get => _settings.IsPlayerHiding; set => _settings.IsPlayerHiding = value; }
+
+    /// <summary>The player's movement speed; a won round sets it to 0.</summary>
+    public float PlayerSpeed { get => _settings.PlayerSpeed; set => _settings.PlayerSpeed = value; }
+
+    /// <summary>The AI units' movement speed; a won round sets it to 0.</summary>
+    public float EnemySpeed { get => _settings.EnemySpeed; set => _settings.EnemySpeed = value; }
+
+    /// <summary>The round's AI seeker, set when it goes live.</summary>
+    public EnemyController? enemy { get => _settings.Enemy; set => _settings.Enemy = value; }
+
+    /// <summary>Seconds between flips of the seeker's chase of the player.</summary>
+    public int enemyToggleValue { get => _settings.EnemyToggleValue; set => _settings.EnemyToggleValue = value; }
+
+    public Text? playerText { get => _settings.PlayerText; set => _settings.PlayerText = value; }
+    public Text? EnemyText { get => _settings.EnemyText; set => _settings.EnemyText = value; }
+
+    public Button? BtnSeek { get => _gates.BtnSeek; set => _gates.BtnSeek = value; }
+    public GameObject? Seek_hAND { get => _gates.SeekHand; set => _gates.SeekHand = value; }
+    public GameObject? BtnSeek_lock { get => _gates.SeekLock; set => _gates.SeekLock = value; }
+    public RectTransform? Seek_parent { get => _gates.SeekParent; set => _gates.SeekParent = value; }
+    public GameObject? multiplayer_Btn { get => _gates.VersusButton; set => _gates.VersusButton = value; }
+    public RectTransform? multiplayer_Btn_parent { get => _gates.VersusButtonParent; set => _gates.VersusButtonParent = value; }
+    public GameObject? multiplayer_Btn_hand { get => _gates.VersusHand; set => _gates.VersusHand = value; }
+    public GameObject? profile_main { get => _gates.Profile; set => _gates.Profile = value; }
+
+    public GameObject? MultiplayerMatchMaking_screen { get => _versus.Screen; set => _versus.Screen = value; }
+    public Text? matchscreenCounter { get => _versus.Counter; set => _versus.Counter = value; }
+    public int nojoin { get => _versus.Joined; set => _versus.Joined = value; }
 
     static Select_Hide_Seek()
     {
@@ -122,10 +110,7 @@ public sealed partial class Select_Hide_Seek : Behaviour
         _gameWin ??= gamewin;
         StaticEvents.OnGameFail += _gameFail;
         StaticEvents.OnGameComplete += _gameWin;
-        if (ByteBrewRemoteConfig.instance is not { } remote) return;
-        enemyToggleValue = remote.Get_Enemy_Follow_Toggle_Time();
-        PlayerSpeed = remote.Get_Player_Speed();
-        EnemySpeed = remote.Get_Enemy_Speed();
+        if (ByteBrewRemoteConfig.instance is { } remote) _settings.ReadRemote(remote);
     }
 
     protected override void OnDisable()
@@ -142,40 +127,16 @@ public sealed partial class Select_Hide_Seek : Behaviour
     protected override void Start() => ApplyGates(GameData.GetLevelNumber());
 
     /// <summary>Opens Seek and versus by the player's level and shows their first-time hints.</summary>
-    public void ApplyGates(int level)
-    {
-        var remote = ByteBrewRemoteConfig.instance;
-        var seekOpen = level >= (remote?.GetUnlock_seek_Level() ?? DefaultSeekUnlockLevel);
-        BtnSeek?.GameObject.SetActive(seekOpen);
-        BtnSeek_lock?.SetActive(!seekOpen);
-        if (seekOpen)
-        {
-            var hintSeen = PlayerPrefs.GetInt(GameData.seekpopupShown, 0) != 0;
-            Seek_hAND?.SetActive(!hintSeen);
-        }
-
-        var versusTutorial = PlayerPrefs.GetInt(GameData.multiplayer_mode_tutorial, 0);
-        profile_main?.SetActive(versusTutorial == 1);
-        var showLevel = remote?.Get_multiplayershowlevel() ?? DefaultVersusShowLevel;
-        if (level < showLevel)
-        {
-            multiplayer_Btn?.SetActive(false);
-            return;
-        }
-        multiplayer_Btn?.SetActive(true);
-        if (versusTutorial != 0) return;
-        if (level == showLevel) multiplayer_Btn_hand?.SetActive(true);
-    }
+    public void ApplyGates(int level) => _gates.Apply(level);
 
     public void setBoolHide(bool x) => IsPlayerHiding = x;
 
     /// <summary>From now on flips the seeker's chase of the player every <see cref="enemyToggleValue"/> seconds, the first time at once.</summary>
     public void Toggle()
     {
-        _flipFollowing ??= FlipFollowing;
+        _flipFollowing ??= _settings.FlipFollowing;
         CancelInvoke(_flipFollowing);
-        // A zero period would flip every frame, so it is held to at least one second.
-        InvokeRepeating(_flipFollowing, 0f, Math.Max(1, enemyToggleValue));
+        InvokeRepeating(_flipFollowing, 0f, _settings.FlipPeriodSeconds);
     }
 
     /// <summary>Plays the cage-opened clips in turn at the cage's position.</summary>
@@ -206,7 +167,7 @@ public sealed partial class Select_Hide_Seek : Behaviour
     /// <summary>Shows the matchmaking screen counting the joins to a full room, then starts the versus round as a Hide round.</summary>
     public void newfunc()
     {
-        MultiplayerMatchMaking_screen?.SetActive(true);
+        _versus.Open();
         _joinStep ??= JoinStep;
         _startVersusRound ??= StartVersusRound;
         InvokeRepeating(_joinStep, 0f, 1f);
@@ -216,13 +177,8 @@ public sealed partial class Select_Hide_Seek : Behaviour
     /// <summary>The versus button: the next round is a versus round, started by a fresh load of the gameplay scene.</summary>
     public void remove_scene()
     {
-        if (PlayerPrefs.GetInt(GameData.multiplayer_mode_tutorial, 0) == 0)
-        {
-            PlayerPrefs.SetInt(GameData.multiplayer_mode_tutorial, 1);
-            multiplayer_Btn_hand?.SetActive(true);
-        }
-        if (default_data.instance is { } data) data.multi = true;
-        GameMenuState.LoadNewScene();
+        _gates.VersusChosen();
+        VersusMatchmaking.Choose();
     }
 
     public void PlayUIsOUND()
@@ -232,42 +188,18 @@ public sealed partial class Select_Hide_Seek : Behaviour
 
     public void Claim() => PanelSeek?.SetActive(false);
 
-    public void ChangePlayerSpeed(Slider slider)
-    {
-        ArgumentNullException.ThrowIfNull(slider);
-        PlayerSpeed = slider.Value;
-        if (playerText is not null) playerText.Value = slider.Value.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ChangePlayerSpeed(Slider slider) => _settings.ChangePlayerSpeed(slider);
 
-    public void ChangeEnemySpeed(Slider slider)
-    {
-        ArgumentNullException.ThrowIfNull(slider);
-        EnemySpeed = slider.Value;
-        if (EnemyText is not null) EnemyText.Value = slider.Value.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void FlipFollowing()
-    {
-        if (enemy is null) return;
-        enemy.isfollowingPlayer = !enemy.isfollowingPlayer;
-    }
+    public void ChangeEnemySpeed(Slider slider) => _settings.ChangeEnemySpeed(slider);
 
     private void JoinStep()
     {
-        if (nojoin >= MatchmakingPlayers)
-        {
-            CancelInvoke(_joinStep!);
-            return;
-        }
-        nojoin++;
-        if (matchscreenCounter is not null)
-            matchscreenCounter.Value = "(" + nojoin.ToString(CultureInfo.InvariantCulture) + "/" + MatchmakingPlayers.ToString(CultureInfo.InvariantCulture) + ")";
+        if (!_versus.Join()) CancelInvoke(_joinStep!);
     }
 
     private void StartVersusRound()
     {
         CancelInvoke(_joinStep!);
-        MultiplayerMatchMaking_screen?.SetActive(false);
-        GameMenuState.instance?.OnBtnHideClicked();
+        _versus.Close();
     }
 }

@@ -153,9 +153,10 @@ public sealed class ByteBrewRemoteConfigTests
         Assert.Equal(1, holder.Get_Show_Names());
         shared.multi = true;
         Assert.Equal(0, holder.Get_Show_Names());
-        holder.Show_Names = "abc";
+        holder.Show_Names = "2";
         Assert.Equal(0, holder.Get_Show_Names());
-        Assert.DoesNotContain(services.Host.Log.Entries, e => e.Message.Contains("ShowNames")); // the field is not even read
+        shared.multi = false;
+        Assert.Equal(2, holder.Get_Show_Names()); // the value set during the match was kept
     }
 
     [Fact]
