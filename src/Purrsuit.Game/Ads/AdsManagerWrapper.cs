@@ -4,6 +4,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 
@@ -21,10 +22,14 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     public const double DefaultAdsDelaySeconds = 30;
     public const float InternetPanelRearmSeconds = 1f;
 
-    public static AdsManagerWrapper? Instance;
+    public static AdsManagerWrapper? Instance => RunContext.Find<AdsManagerWrapper>();
 
     /// <summary>The moment of the last full-screen ad event (universal time), the base of both delay checks.</summary>
-    public static DateTime Time1ForAds;
+    public static DateTime Time1ForAds
+    {
+        get => RunContext.Find<AdTiming>()?.LastFullScreenAd ?? default;
+        set => RunContext.Ensure<AdTiming>().LastFullScreenAd = value;
+    }
 
     public string SdkKey = "";
     public string InterID = "";
@@ -61,18 +66,15 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     private bool _handlersRegistered;
     private bool _isInstance;
 
-    static AdsManagerWrapper() => StaticReset.Register(static () => (Instance, Time1ForAds) = (null, default));
-
     private static DateTime UtcNow => HostServices.Clock.UtcNow;
 
     protected override void Awake()
     {
-        if (Instance != null && !Instance.IsDestroyed && Instance != this)
+        if (Instance is { } running && running != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        Instance = this;
         _isInstance = true;
         GameObject.DontDestroyOnLoad(GameObject);
         Application.FocusChanged += OnApplicationFocus;
@@ -84,7 +86,6 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     {
         if (!_isInstance) return;
         Application.FocusChanged -= OnApplicationFocus;
-        if (Instance == this) Instance = null;
         if (Mediation is null) return;
         Mediation.RewardReceived -= OnRewardReceived;
         Mediation.AdHidden -= OnAdHidden;

@@ -13,15 +13,15 @@ namespace Purrsuit.Game.Ads;
 /// The remote values as text, one field each, filled from the game-analytics service when its
 /// values arrive, with one getter each that turns the text into a whole number (logging and
 /// falling back when it is not one). Readers call the getters at every use. It also counts app
-/// launches and makes the app-open decision at start-up. The first one to wake holds the role for
-/// the whole run; a later copy does nothing.
+/// launches and makes the app-open decision at start-up. The installed one holds the role for the
+/// whole run; a later copy does nothing.
 /// </summary>
 public sealed class ByteBrewRemoteConfig : Behaviour
 {
     /// <summary>Seconds, in game time, from <see cref="GetValuesHandler"/> to <see cref="GetValues"/>.</summary>
     public const float GetValuesDelay = 8f;
 
-    public static ByteBrewRemoteConfig? instance;
+    public static ByteBrewRemoteConfig? instance => RunContext.Find<ByteBrewRemoteConfig>();
 
     /// <summary>The remote keys the getters read as whole numbers, so their files can be checked when read.</summary>
     public static readonly IReadOnlySet<string> WholeNumberKeys = new HashSet<string>(StringComparer.Ordinal)
@@ -70,16 +70,10 @@ public sealed class ByteBrewRemoteConfig : Behaviour
 
     private bool _valuesRequested;
 
-    static ByteBrewRemoteConfig()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
     protected override void Awake()
     {
-        if (instance != null) return;
+        if (instance is { } running && running != this) return;
         PlayerPrefs.SetInt(GameData.sessions, SaturatingMath.Add(PlayerPrefs.GetInt(GameData.sessions, 0), 1));
-        instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
     }
 

@@ -32,7 +32,7 @@ public sealed partial class Select_Hide_Seek : Behaviour
     private const int DefaultSeekUnlockLevel = 17;
     private const int DefaultVersusShowLevel = 11;
 
-    public static Select_Hide_Seek? instance;
+    public static Select_Hide_Seek? instance => RoundContext.Find<Select_Hide_Seek>();
 
     public GameView? _gameView;
     public GameHud? _gamehud;
@@ -100,21 +100,14 @@ public sealed partial class Select_Hide_Seek : Behaviour
     private Action? _gameFail;
     private Action? _gameWin;
 
-    static Select_Hide_Seek()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
     protected override void Awake()
     {
-        instance = this;
         PlayerPrefs.SetInt(PrefKeys.CharacterUnlocked(0), 1);
         if (!PlayerPrefs.HasKey(PrefKeys.CharacterSelected)) PlayerPrefs.SetInt(PrefKeys.CharacterSelected, 0);
     }
 
     protected override void OnEnable()
     {
-        if (instance is null || instance.IsDestroyed) instance = this;
         if (UiAudioSource is not null) UiAudioSource.Clip = uiAudioClip;
         if (CageOffAudioSource is not null && currentno < CageOffClip.Length) CageOffAudioSource.Clip = CageOffClip[currentno];
         AdsManagerWrapper.Instance?.ShowBanner(AdViewPosition.BottomCenter);
@@ -132,11 +125,6 @@ public sealed partial class Select_Hide_Seek : Behaviour
     {
         StaticEvents.OnGameFail -= _gameFail;
         StaticEvents.OnGameComplete -= _gameWin;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     protected override void Start() => ApplyGates(GameData.GetLevelNumber());

@@ -7,6 +7,7 @@ using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
 using Purrsuit.Game.World.Units;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -31,6 +32,8 @@ public static class LevelSceneBuilder
         ArgumentNullException.ThrowIfNull(level);
         var root = new GameObject(level.Name);
         var view = root.AddComponent<LevelView>();
+        // A level already on screen keeps its role; this copy then removes itself when it wakes.
+        if (LevelView.Instance is null) RoundContext.Install(view);
         Floors(level, Group(root, "Floors"));
         Walls(level, Group(root, "Walls"));
         Props(level, Group(root, "Props"));

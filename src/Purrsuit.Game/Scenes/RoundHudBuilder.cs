@@ -3,6 +3,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Flow;
 using static Purrsuit.Game.Shell.HudStyle;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -36,7 +37,8 @@ public static class RoundHudBuilder
     /// </summary>
     public static GameHud Build(int sortOrder = 5)
     {
-        new GameObject("TimerManager").AddComponent<TimerManager>();
+        var timer = new GameObject("TimerManager").AddComponent<TimerManager>();
+        if (TimerManager.Instance is null) RunContext.Install(timer);
 
         var canvas = UiFactory.Canvas("GameHud", sortOrder);
         var hud = canvas.GameObject.AddComponent<GameHud>();
