@@ -3,8 +3,8 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
 
 namespace Purrsuit.Game.Ads;
 

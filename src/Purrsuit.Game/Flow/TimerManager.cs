@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Scenes;
-using EngineTime = Purrsuit.Engine.Timing.Time;
 using Purrsuit.Game.Core;
+using EngineTime = Purrsuit.Engine.Timing.Time;
 
 namespace Purrsuit.Game.Flow;
 

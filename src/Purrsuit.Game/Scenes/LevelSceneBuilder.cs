@@ -3,11 +3,11 @@ using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Rendering.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
 using Purrsuit.Game.World.Units;
-using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using static Purrsuit.Game.Shell.HudStyle;
-using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -2,9 +2,9 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Shell;
-using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Shell;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
 
 namespace Purrsuit.Game.Shell;
 

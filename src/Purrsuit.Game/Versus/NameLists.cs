@@ -4,8 +4,8 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Versus;
 

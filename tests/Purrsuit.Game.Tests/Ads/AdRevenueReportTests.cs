@@ -3,9 +3,9 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Tests.Analytics;
-using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Ads;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Tests.Analytics;
 

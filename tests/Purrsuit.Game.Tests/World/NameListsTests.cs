@@ -1,8 +1,8 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World;
-using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.World;
 

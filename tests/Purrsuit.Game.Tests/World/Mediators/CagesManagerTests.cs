@@ -1,10 +1,10 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
-using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.World.Mediators;
 
