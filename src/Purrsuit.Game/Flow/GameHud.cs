@@ -46,7 +46,10 @@ public sealed class GameHud : Behaviour
     public static event Action<float>? OnTimeToHideUpdated
     {
         add => StaticEventHub.Current.TimeToHideUpdated.Value += value;
-        remove => StaticEventHub.Current.TimeToHideUpdated.Value -= value;
+        remove
+        {
+            if (StaticEventHub.Existing is { } hub) hub.TimeToHideUpdated.Value -= value;
+        }
     }
 
     public string TimeToHideLabelText

@@ -88,6 +88,19 @@ public sealed class StaticEventHubTests : IDisposable
     }
 
     [Fact]
+    public void After_its_runtime_ends_a_subscriber_can_still_unsubscribe_and_no_handler_is_left()
+    {
+        var listener = Listener(Round);
+        StaticEvents.OnRevive += listener.Heard;
+        _game.Dispose();
+
+        StaticEvents.OnRevive -= listener.Heard;
+        GameHud.OnTimeToHideUpdated -= listener.Heard;
+
+        Assert.Null(StaticEvents.OnRevive);
+    }
+
+    [Fact]
     public void After_the_gameplay_scene_unloads_no_handler_of_its_objects_is_left_on_a_static_event()
     {
         _game.Dispose();
