@@ -52,9 +52,9 @@ public static class ShowcaseLiveRoom
 
         var round = new GameObject("Live room");
         round.SetActive(false);
-        round.AddComponent<Select_Hide_Seek>();
-        round.AddComponent<PowerupsManager>();
-        var names = round.AddComponent<NameLists>();
+        RoundContext.Install(round.AddComponent<Select_Hide_Seek>());
+        RoundContext.Install(round.AddComponent<PowerupsManager>());
+        var names = RoundContext.Install(round.AddComponent<NameLists>());
         names.Names = NameLists.LoadNames();
         names.Camera = camera.GameObject;
         var view = round.AddComponent<GameView>();
@@ -65,7 +65,7 @@ public static class ShowcaseLiveRoom
         var clock = round.AddComponent<LiveRoomClock>();
         clock.Timer = timer;
 
-        var level = round.AddComponent<LevelView>();
+        var level = RoundContext.Install(round.AddComponent<LevelView>());
         level.OpensTheGameWhenAlone = false;
         level.Units = Units();
         round.SetActive(true);

@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 
@@ -27,7 +28,7 @@ public static class AdsManagerBuilder
         var service = new HouseAdService(settings, root.Transform);
         root.AddComponent<HouseAdDriver>().Service = service;
 
-        var manager = root.AddComponent<AdsManagerWrapper>();
+        var manager = RunContext.Install(root.AddComponent<AdsManagerWrapper>());
         manager.Mediation = service;
         manager.PlatformName = settings.PlatformName;
         manager.SdkKey = settings.SdkKey;

@@ -3,6 +3,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 
 namespace Purrsuit.Game.Ads;
@@ -20,10 +21,14 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     public const double DefaultAdsDelaySeconds = AdGatePolicy.DefaultAdsDelaySeconds;
     public const float InternetPanelRearmSeconds = 1f;
 
-    public static AdsManagerWrapper? Instance;
+    public static AdsManagerWrapper? Instance => RunContext.Find<AdsManagerWrapper>();
 
     /// <summary>The moment of the last full-screen ad event (universal time), the base of both delay checks.</summary>
-    public static DateTime Time1ForAds;
+    public static DateTime Time1ForAds
+    {
+        get => RunContext.Find<AdTiming>()?.LastFullScreenAd ?? default;
+        set => RunContext.Ensure<AdTiming>().LastFullScreenAd = value;
+    }
 
     private readonly AdMediationAdapter _mediation = new();
     private readonly OfflinePanel _offline = new();
@@ -61,8 +66,6 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     /// <summary>The mediation service; the builder sets it.</summary>
     public IAdMediationService Mediation { get => _mediation.Service; set => _mediation.Service = value; }
 
-    static AdsManagerWrapper() => StaticReset.Register(static () => (Instance, Time1ForAds) = (null, default));
-
     private static DateTime UtcNow => HostServices.Clock.UtcNow;
 
     private static double SecondsSinceLastAd => (UtcNow - Time1ForAds).TotalSeconds;
@@ -71,12 +74,11 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
 
     protected override void Awake()
     {
-        if (Instance != null && !Instance.IsDestroyed && Instance != this)
+        if (Instance is { } running && running != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        Instance = this;
         _isInstance = true;
         GameObject.DontDestroyOnLoad(GameObject);
         Application.FocusChanged += OnApplicationFocus;
@@ -88,7 +90,6 @@ public sealed class AdsManagerWrapper : Behaviour, IAppOpenAds
     {
         if (!_isInstance) return;
         Application.FocusChanged -= OnApplicationFocus;
-        if (Instance == this) Instance = null;
         _mediation.Detach();
     }
 

@@ -12,15 +12,15 @@ namespace Purrsuit.Game.Ads;
 /// <summary>
 /// The remote values, held as one <see cref="RemoteValues"/> record that is replaced whole when the
 /// game-analytics service serves its values, with one getter per value. Readers call the getters
-/// at every use. It also counts app launches and makes the app-open decision at start-up. The first
-/// one to wake holds the role for the whole run; a later copy does nothing.
+/// at every use. It also counts app launches and makes the app-open decision at start-up. The installed
+/// one holds the role for the whole run; a later copy does nothing.
 /// </summary>
 public sealed class ByteBrewRemoteConfig : Behaviour
 {
     /// <summary>Seconds, in game time, from <see cref="GetValuesHandler"/> to <see cref="GetValues"/>.</summary>
     public const float GetValuesDelay = 8f;
 
-    public static ByteBrewRemoteConfig? instance;
+    public static ByteBrewRemoteConfig? instance => RunContext.Find<ByteBrewRemoteConfig>();
 
     /// <summary>The remote keys the getters read as whole numbers, so their files can be checked when read.</summary>
     public static readonly IReadOnlySet<string> WholeNumberKeys = RemoteKeys.All.Select(key => key.Name).ToHashSet(StringComparer.Ordinal);
@@ -59,16 +59,10 @@ public sealed class ByteBrewRemoteConfig : Behaviour
 
     private bool _valuesRequested;
 
-    static ByteBrewRemoteConfig()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
     protected override void Awake()
     {
-        if (instance != null) return;
+        if (instance is { } running && running != this) return;
         PlayerPrefs.SetInt(GameData.sessions, SaturatingMath.Add(PlayerPrefs.GetInt(GameData.sessions, 0), 1));
-        instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
     }
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 
@@ -20,11 +20,10 @@ public sealed class GameConstant : Behaviour
         """;
 
     /// <summary>The leaderboard's source names; empty until unpacked.</summary>
-    public static string[] localNamesProcessed = [];
-
-    static GameConstant()
+    public static string[] localNamesProcessed
     {
-        StaticReset.Register(static () => localNamesProcessed = []);
+        get => RunContext.Find<Unpacked>()?.Names ?? [];
+        set => RunContext.Ensure<Unpacked>().Names = value;
     }
 
     protected override void Awake() => ProcessLocalNames();
@@ -45,5 +44,10 @@ public sealed class GameConstant : Behaviour
         {
             Debug.LogException(e, "reading the local leaderboard names");
         }
+    }
+
+    private sealed class Unpacked
+    {
+        public string[] Names = [];
     }
 }

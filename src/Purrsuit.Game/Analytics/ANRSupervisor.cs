@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 
@@ -11,44 +12,38 @@ namespace Purrsuit.Game.Analytics;
 /// </summary>
 public static class ANRSupervisor
 {
-    private static StallWatchdog? _watchdog;
-    private static ANRHeartbeat? _heartbeat;
-
-    static ANRSupervisor()
-    {
-        StaticReset.Register(Reset);
-    }
-
-    internal static StallWatchdog? Watchdog => _watchdog;
+    internal static StallWatchdog? Watchdog => RunContext.Find<Watch>()?.Watchdog;
 
     /// <summary>Makes the watchdog with the threshold of the service settings; a second call keeps the first.</summary>
     public static void create() => create(TimeSpan.FromSeconds(LocalServices.Current.Settings.StallSeconds));
 
     public static void create(TimeSpan threshold)
     {
-        if (_watchdog != null)
+        var watch = RunContext.Ensure<Watch>();
+        if (watch.Watchdog != null)
         {
             Debug.LogWarning("ANRSupervisor: already created; the existing watchdog is kept.");
             return;
         }
-        _watchdog = new StallWatchdog(threshold);
+        watch.Watchdog = new StallWatchdog(threshold);
     }
 
     /// <summary>Starts watching the main thread; does nothing when already watching.</summary>
     public static void start()
     {
-        var watchdog = _watchdog;
+        var watch = RunContext.Ensure<Watch>();
+        var watchdog = watch.Watchdog;
         if (watchdog is null)
         {
             Debug.LogWarning("ANRSupervisor: start before create; nothing is watched.");
             return;
         }
-        if (_heartbeat is null || _heartbeat.IsDestroyed)
+        if (watch.Heartbeat is null || watch.Heartbeat.IsDestroyed)
         {
             var holder = new GameObject("ANRSupervisor");
             GameObject.DontDestroyOnLoad(holder);
-            _heartbeat = holder.AddComponent<ANRHeartbeat>();
-            _heartbeat.Watchdog = watchdog;
+            watch.Heartbeat = holder.AddComponent<ANRHeartbeat>();
+            watch.Heartbeat.Watchdog = watchdog;
         }
         if (watchdog.IsRunning) return;
         watchdog.Start();
@@ -58,7 +53,7 @@ public static class ANRSupervisor
     /// <summary>Stalls the main thread for twice the threshold, so the watchdog can be seen to react. A test hook.</summary>
     public static void generateANROnMainThreadTEST()
     {
-        var watchdog = _watchdog;
+        var watchdog = Watchdog;
         if (watchdog is null)
         {
             Debug.LogWarning("ANRSupervisor: nothing is watching, so no stall is made.");
@@ -72,16 +67,16 @@ public static class ANRSupervisor
     internal static void Stop(StallWatchdog watchdog)
     {
         watchdog.Stop();
-        if (_watchdog != watchdog) return;
-        _watchdog = null;
-        _heartbeat = null;
+        if (RunContext.Find<Watch>() is not { } watch || watch.Watchdog != watchdog) return;
+        watch.Watchdog = null;
+        watch.Heartbeat = null;
         watchdog.Dispose();
     }
 
-    private static void Reset()
+    /// <summary>This run's watchdog and the object that beats for it.</summary>
+    private sealed class Watch
     {
-        if (_watchdog is { } watchdog) Stop(watchdog);
-        _watchdog = null;
-        _heartbeat = null;
+        public StallWatchdog? Watchdog;
+        public ANRHeartbeat? Heartbeat;
     }
 }

@@ -1,33 +1,27 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 
 /// <summary>
 /// Sends a named event without parameters to the event-analytics service, for scene bindings.
-/// The first one to wake holds the role for the whole run; a later copy removes its own object.
+/// The one the run's services installed holds the role for the whole run; a later copy removes its own object.
 /// </summary>
 public sealed class CustomAnaltyics : Behaviour
 {
-    public static CustomAnaltyics? instance;
+    public static CustomAnaltyics? instance => RunContext.Find<CustomAnaltyics>();
 
     /// <summary>Echoes each event to the log, to see them while designing.</summary>
     public bool showEventLogsForEditor;
 
-    static CustomAnaltyics()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (instance is { } running && running != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
     }
 

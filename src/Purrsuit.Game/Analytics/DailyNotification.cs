@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 
@@ -13,7 +14,12 @@ public sealed class DailyNotification : Behaviour
 {
     public const string Permission = "android.permission.POST_NOTIFICATIONS";
 
-    public static bool isOnceDone;
+    /// <summary>Whether this run has scheduled the notification.</summary>
+    public static bool isOnceDone
+    {
+        get => RunContext.Find<Schedule>()?.Done ?? false;
+        set => RunContext.Ensure<Schedule>().Done = value;
+    }
 
     private readonly string channelID = "DailyNotification";
     private readonly string channelName = "DailyNotificationCH";
@@ -25,11 +31,6 @@ public sealed class DailyNotification : Behaviour
     public string MessageText = "";
 
     private string _title = "";
-
-    static DailyNotification()
-    {
-        StaticReset.Register(static () => isOnceDone = false);
-    }
 
     protected override void Awake()
     {
@@ -72,5 +73,10 @@ public sealed class DailyNotification : Behaviour
         {
             Debug.LogException(e, "Notification: Exception in Creating...");
         }
+    }
+
+    private sealed class Schedule
+    {
+        public bool Done;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 
@@ -10,14 +10,14 @@ namespace Purrsuit.Game.Analytics;
 /// itself; once the answer says it is available it is set up and <see cref="firebaseInitialized"/>
 /// turns true for the rest of the run. Only <see cref="LogEvent"/> waits for that; the level and
 /// revenue reports are handed over at once and sent twice, the second time under "main_mode".
-/// The newest copy takes <see cref="ins"/>; every copy lives for the whole run.
+/// <see cref="ins"/> is the one the run's services installed; every copy lives for the whole run.
 /// </summary>
 public sealed class FbAnalytics : Behaviour
 {
     public const string MainMode = "main_mode";
     public const string AdPersonalizationProperty = "google_analytics_default_allow_ad_personalization_signals";
 
-    public static FbAnalytics? ins;
+    public static FbAnalytics? ins => RunContext.Find<FbAnalytics>();
 
     public bool firebaseInitialized;
 
@@ -25,16 +25,10 @@ public sealed class FbAnalytics : Behaviour
 
     private PushMessaging? _messaging;
 
-    static FbAnalytics()
-    {
-        StaticReset.Register(static () => ins = null);
-    }
-
     private static EventAnalyticsService Service => LocalServices.Current.EventAnalytics;
 
     protected override void Awake()
     {
-        ins = this;
         GameObject.DontDestroyOnLoad(GameObject);
         Service.CheckAndFixDependencies(OnDependenciesChecked);
     }

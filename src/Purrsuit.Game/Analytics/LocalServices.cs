@@ -1,7 +1,6 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-
 using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
@@ -15,15 +14,8 @@ namespace Purrsuit.Game.Analytics;
 /// </summary>
 public sealed class LocalServices
 {
-    private static LocalServices? _current;
-
     private readonly RealTimeSchedule _calls = new("a service's");
     private double _nextFlush;
-
-    static LocalServices()
-    {
-        StaticReset.Register(static () => _current = null);
-    }
 
     private LocalServices(ServiceSettings settings, string? dataFolder)
     {
@@ -37,7 +29,7 @@ public sealed class LocalServices
     }
 
     /// <summary>This run's services, made on first use; broken settings leave them on their defaults.</summary>
-    public static LocalServices Current => _current ??= Create();
+    public static LocalServices Current => RunContext.Ensure(Create);
 
     public ServiceSettings Settings { get; }
     public AnalyticsSink Sink { get; }

@@ -11,14 +11,14 @@ namespace Purrsuit.Game.Analytics;
 /// <summary>
 /// Keeps the total play time across launches (in game time, so a pause does not count), counts
 /// the ads watched, knows the days since installation and sends the game-analytics events that
-/// carry these numbers. The newest copy takes <see cref="instance"/>; it lives for the whole run,
-/// so a scene should carry it only if it is built once a run (the splash).
+/// carry these numbers. <see cref="instance"/> is the one the run's services installed; every
+/// copy lives for the whole run, so a scene should carry it only if it is built once a run.
 /// </summary>
 public sealed class SessionTime : Behaviour
 {
     public const int PlayTimeEverySeconds = 15;
 
-    public static SessionTime? instance;
+    public static SessionTime? instance => RunContext.Find<SessionTime>();
 
     /// <summary>Game time gathered since the last whole-second step.</summary>
     public float timer;
@@ -26,16 +26,7 @@ public sealed class SessionTime : Behaviour
     /// <summary>Total play time over all launches, as last written.</summary>
     public float totalSeconds;
 
-    static SessionTime()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
-    protected override void Awake()
-    {
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
     protected override void Update() => Step(EngineTime.DeltaTime);
 

@@ -7,7 +7,7 @@ using Purrsuit.Game.World.Units;
 namespace Purrsuit.Game.Core;
 
 /// <summary>
-/// The gameplay scene's entry component: builds the round's service context, starts the game
+/// The gameplay scene's entry component: builds the scene's service context, starts the game
 /// state machine, and drives the game clock while it is enabled. Disabling it freezes every
 /// clock-driven behaviour, which is how the end-of-round and revive panels stop the round.
 /// </summary>
@@ -38,7 +38,8 @@ public sealed class GameStartBehaviour : Behaviour
         Application.VSyncCount = 0;
         Application.RunInBackground = true;
 
-        var context = new ServiceContext();
+        // A child of the round's context, so the round's objects can be injected like the entry's own.
+        var context = RoundContext.Services is { } round ? new ServiceContext(round) : new ServiceContext();
         context.Install(new GameManager(), new GameStateManager(), new Injector(context));
         for (var i = 0; i < GameObject.ComponentCount; i++) context.Install(GameObject.GetComponentAt(i));
         context.Install(_timer);

@@ -1,8 +1,8 @@
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Art.Sounds;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Flow;
 
@@ -14,14 +14,10 @@ public sealed class AudioAdService
 {
     public const string SourceObjectName = "Audio ad";
 
-    public static AudioAdService Shared { get; private set; } = new();
+    /// <summary>This run's service, made on first use.</summary>
+    public static AudioAdService Shared => RunContext.Ensure(static () => new AudioAdService());
 
     private AudioSource? _source;
-
-    static AudioAdService()
-    {
-        StaticReset.Register(static () => Shared = new AudioAdService());
-    }
 
     /// <summary>Whether an ad can be played now; the service has a house ad whenever it is switched on.</summary>
     public bool IsAvailable { get; set; } = true;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Tweening;
@@ -43,13 +42,15 @@ public sealed class GameHud : Behaviour
     private static readonly string[] Seconds = BuildSecondTexts(100);
     private static readonly string[] TimeLeftTexts = BuildTimeLeftTexts(100);
 
-    static GameHud()
+    /// <summary>Raised when the countdown's whole second changes; a handler comes off when its scene unloads.</summary>
+    public static event Action<float>? OnTimeToHideUpdated
     {
-        StaticReset.Register(static () => OnTimeToHideUpdated = null);
+        add => StaticEventHub.Current.TimeToHideUpdated.Value += value;
+        remove
+        {
+            if (StaticEventHub.Existing is { } hub) hub.TimeToHideUpdated.Value -= value;
+        }
     }
-
-    /// <summary>Raised when the countdown's whole second changes.</summary>
-    public static event Action<float>? OnTimeToHideUpdated;
 
     public string TimeToHideLabelText
     {
@@ -155,7 +156,7 @@ public sealed class GameHud : Behaviour
         if (r == _roundedTime) return;
 
         _roundedTime = r;
-        OnTimeToHideUpdated?.Invoke(_time);
+        StaticEventHub.Existing?.TimeToHideUpdated.Value?.Invoke(_time);
         if (!_txtTimeToHide.GameObject.ActiveInHierarchy) return;
 
         Tweens.Kill(_txtTimeToHide.Transform);

@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Di;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 
@@ -26,14 +25,7 @@ public sealed class GameInitializeState : GameState
     /// once: a damaged asset gives the defaults, a value the game cannot use gives that
     /// parameter's default, each with an error line, and the game still starts.
     /// </summary>
-    public static GameConfig LoadConfig() => _loaded ??= ReadConfig();
-
-    private static GameConfig? _loaded;
-
-    static GameInitializeState()
-    {
-        StaticReset.Register(static () => _loaded = null);
-    }
+    public static GameConfig LoadConfig() => RunContext.Ensure(ReadConfig);
 
     /// <summary>The asset read now, its problems logged; for a content check, which must see them every time.</summary>
     public static GameConfig ReadConfig()

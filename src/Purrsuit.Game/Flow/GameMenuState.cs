@@ -1,7 +1,6 @@
 using System.Globalization;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Di;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
@@ -19,7 +18,12 @@ namespace Purrsuit.Game.Flow;
 /// </summary>
 public sealed class GameMenuState : GameState
 {
-    public static GameMenuState? instance;
+    /// <summary>The menu on screen, if any.</summary>
+    public static GameMenuState? instance
+    {
+        get => RunContext.Find<Shown>()?.Menu;
+        private set => RunContext.Ensure<Shown>().Menu = value;
+    }
 
     public const string AudioAdLine = "audio ad is playing";
 
@@ -29,11 +33,6 @@ public sealed class GameMenuState : GameState
 
     private Action? _onHide;
     private Action? _onSeek;
-
-    static GameMenuState()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
 
     public override void Initialize()
     {
@@ -146,5 +145,10 @@ public sealed class GameMenuState : GameState
             Debug.LogError(e.Message);
         }
         SceneManager.LoadScene(BuildList.Gameplay);
+    }
+
+    private sealed class Shown
+    {
+        public GameMenuState? Menu;
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class Select_Hide_Seek : Behaviour
     public const int MatchmakingPlayers = VersusMatchmaking.MatchmakingPlayers;
     public const string LockedPrefix = ModeGates.LockedPrefix;
 
-    public static Select_Hide_Seek? instance;
+    public static Select_Hide_Seek? instance => RoundContext.Find<Select_Hide_Seek>();
 
     private readonly RoundSettings _settings = new();
     private readonly ModeGates _gates = new();
@@ -88,21 +88,14 @@ public sealed partial class Select_Hide_Seek : Behaviour
     public Text? matchscreenCounter { get => _versus.Counter; set => _versus.Counter = value; }
     public int nojoin { get => _versus.Joined; set => _versus.Joined = value; }
 
-    static Select_Hide_Seek()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
     protected override void Awake()
     {
-        instance = this;
         PlayerPrefs.SetInt(PrefKeys.CharacterUnlocked(0), 1);
         if (!PlayerPrefs.HasKey(PrefKeys.CharacterSelected)) PlayerPrefs.SetInt(PrefKeys.CharacterSelected, 0);
     }
 
     protected override void OnEnable()
     {
-        if (instance is null || instance.IsDestroyed) instance = this;
         if (UiAudioSource is not null) UiAudioSource.Clip = uiAudioClip;
         if (CageOffAudioSource is not null && currentno < CageOffClip.Length) CageOffAudioSource.Clip = CageOffClip[currentno];
         AdsManagerWrapper.Instance?.ShowBanner(AdViewPosition.BottomCenter);
@@ -117,11 +110,6 @@ public sealed partial class Select_Hide_Seek : Behaviour
     {
         StaticEvents.OnGameFail -= _gameFail;
         StaticEvents.OnGameComplete -= _gameWin;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     protected override void Start() => ApplyGates(GameData.GetLevelNumber());

@@ -1,44 +1,34 @@
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using EngineTime = Purrsuit.Engine.Timing.Time;
 
 namespace Purrsuit.Game.Flow;
 
 /// <summary>
-/// The countdown service behind the start countdown. The first one to wake lives for the whole
-/// app; later copies (each gameplay scene brings one) remove themselves.
+/// The countdown service behind the start countdown. The first one made is installed and lives
+/// for the whole app; later copies (each gameplay scene brings one) remove themselves.
 /// </summary>
 public sealed class TimerManager : Behaviour
 {
     // Below this the countdown counts as finished, so a float rest never shows as one more second.
     private const float FinishedBelow = 0.01f;
 
-    public static TimerManager? Instance;
+    /// <summary>The run's countdown, as the first round's HUD installed it.</summary>
+    public static TimerManager? Instance => RunContext.Find<TimerManager>();
 
     public float _timeRemaining;
     public bool _isTimerRunning;
-
-    static TimerManager()
-    {
-        StaticReset.Register(static () => Instance = null);
-    }
 
     public event Action<float>? OnTimeUpdated;
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        if (Instance is { } running && running != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        Instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Update()

@@ -1,6 +1,5 @@
 using System.Collections;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
@@ -18,7 +17,8 @@ namespace Purrsuit.Game.PowerUps;
 /// </summary>
 public sealed class PowerupsManager : Behaviour
 {
-    public static PowerupsManager? instance;
+    /// <summary>The round's manager, as the gameplay scene installed it.</summary>
+    public static PowerupsManager? instance => RoundContext.Find<PowerupsManager>();
 
     /// <summary>The cage on the player's unit while it is caught; the revive hides it.</summary>
     public GameObject? playerCage;
@@ -83,11 +83,6 @@ public sealed class PowerupsManager : Behaviour
         _invisibilityStep = TimerInvisiblityState;
     }
 
-    static PowerupsManager()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
     /// <summary>Empties the round's list of AI units; the next round registers its own.</summary>
     public void ClearEnemies() => _Enemies = new List<UnitView>();
 
@@ -120,14 +115,7 @@ public sealed class PowerupsManager : Behaviour
         if (playerController is not null) playerController.IsInvisible = false;
     }
 
-    protected override void Awake() => instance = this;
-
     protected override void OnDisable() => CancelPendingStarts();
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     private IEnumerator InvisibleAfter(float delay)
     {

@@ -1,7 +1,7 @@
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Art.Sprites;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Progression;
 
@@ -13,13 +13,6 @@ namespace Purrsuit.Game.Progression;
 public sealed class Profile_data_asset
 {
     public const string AssetName = "profile";
-
-    private static Profile_data_asset? _shared;
-
-    static Profile_data_asset()
-    {
-        StaticReset.Register(static () => _shared = null);
-    }
 
     /// <summary>Shown on the player's row of the versus results; replaced when a name is saved.</summary>
     public string Name = "";
@@ -34,7 +27,7 @@ public sealed class Profile_data_asset
 
     /// <summary>The one profile of this run, shared by every panel that shows it; read from the catalogue on first use.</summary>
     /// <exception cref="ContentException">The catalogue is missing or invalid.</exception>
-    public static Profile_data_asset Shared => _shared ??= Load();
+    public static Profile_data_asset Shared => RunContext.Ensure(Load);
 
     /// <exception cref="ContentException">The catalogue is missing or invalid.</exception>
     public static Profile_data_asset Load()

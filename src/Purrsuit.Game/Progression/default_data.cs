@@ -1,25 +1,20 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Progression;
 
 /// <summary>
 /// App-wide flags and the level scene lists: they survive scene loads but not a restart. The
-/// first one to wake holds the role for the whole run.
+/// first one made is installed and holds the role for the whole run.
 /// </summary>
 public sealed class default_data : Behaviour
 {
     /// <summary>The display name written on the very first launch; the profile panel asks for a name while it is stored.</summary>
     public const string FirstLaunchName = "Player";
 
-    public static default_data? instance;
-
-    static default_data()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
+    public static default_data? instance => RunContext.Find<default_data>();
 
     /// <summary>True while the current or next round is a versus round.</summary>
     public bool multi;
@@ -37,11 +32,10 @@ public sealed class default_data : Behaviour
 
     protected override void Awake()
     {
-        if (instance is null)
+        if (instance is null || instance == this)
         {
-            // Read before taking the role, so a broken manifest leaves no half-made holder behind.
+            // Only the copy that holds the role keeps the lists and outlives scene loads.
             LoadLevelLists();
-            instance = this;
             GameObject.DontDestroyOnLoad(GameObject);
         }
         // A second copy keeps out of the role, but a first launch is still marked whichever copy sees it.

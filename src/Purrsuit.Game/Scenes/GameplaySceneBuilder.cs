@@ -26,7 +26,8 @@ public static class GameplaySceneBuilder
         RunServices.ForGameplayScene();
         // Started directly (a level author's run), the scene brings its own shared state; after the
         // splash the first instance keeps its role and this one only repeats the first-launch check.
-        new GameObject("default_data").AddComponent<default_data>();
+        RunServices.SharedState();
+        RoundContext.Begin(scene);
 
         var entry = new GameObject(EntryObjectName);
         var start = entry.AddComponent<GameStartBehaviour>();
@@ -37,19 +38,18 @@ public static class GameplaySceneBuilder
         var camera = MainCamera();
         view.CameraFollower = camera.GetComponent<CameraFollower>()!;
         new GameObject("Sun").AddComponent<Light>().Direction = Light.DefaultDirection;
-        var powerups = new GameObject("PowerupsManager").AddComponent<PowerupsManager>();
+        var powerups = RoundContext.Install(new GameObject("PowerupsManager").AddComponent<PowerupsManager>());
         powerups.mainCam = camera;
-        var names = new GameObject("NameLists").AddComponent<NameLists>();
+        var names = RoundContext.Install(new GameObject("NameLists").AddComponent<NameLists>());
         names.Names = NameLists.LoadNames();
         names.Camera = camera.GameObject;
 
-        view.select_Hide_Seek = new GameObject("Select_Hide_Seek").AddComponent<Select_Hide_Seek>();
+        view.select_Hide_Seek = RoundContext.Install(new GameObject("Select_Hide_Seek").AddComponent<Select_Hide_Seek>());
         view.MenuHud = GameplayHudBuilder.Menu(view.select_Hide_Seek);
         view.GameHud = RoundHudBuilder.Build();
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
-        // Wired here, not through the manager's instance: components wake only once the scene is built.
         powerups.panelsReference = view.EndGameHud;
         view.enemyPointerCanvas = GameplayHudBuilder.EnemyPointerCanvas();
 

@@ -1,4 +1,4 @@
-using Purrsuit.Engine.Hosting;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -8,11 +8,15 @@ namespace Purrsuit.Game.Scenes;
 /// </summary>
 public static class LevelPreview
 {
-    static LevelPreview()
+    /// <summary>The scene to open, or null for a normal run. Set by the host before the gameplay scene loads.</summary>
+    public static string? SceneName
     {
-        StaticReset.Register(static () => SceneName = null);
+        get => RunContext.Find<Choice>()?.SceneName;
+        set => RunContext.Ensure<Choice>().SceneName = value;
     }
 
-    /// <summary>The scene to open, or null for a normal run. Set by the host before the gameplay scene loads.</summary>
-    public static string? SceneName { get; set; }
+    private sealed class Choice
+    {
+        public string? SceneName;
+    }
 }

@@ -4,6 +4,7 @@ using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Art;
 using Purrsuit.Game.Art.Models;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
@@ -32,6 +33,8 @@ public static class LevelSceneBuilder
         ArgumentNullException.ThrowIfNull(level);
         var root = new GameObject(level.Name);
         var view = root.AddComponent<LevelView>();
+        // A level already on screen keeps its role; this copy then removes itself when it wakes.
+        if (LevelView.Instance is null) RoundContext.Install(view);
         Floors(level, Group(root, "Floors"));
         Walls(level, Group(root, "Walls"));
         Props(level, Group(root, "Props"));

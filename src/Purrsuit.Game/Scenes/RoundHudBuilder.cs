@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using static Purrsuit.Game.Shell.HudStyle;
 
@@ -36,7 +37,8 @@ public static class RoundHudBuilder
     /// </summary>
     public static GameHud Build(int sortOrder = 5)
     {
-        new GameObject("TimerManager").AddComponent<TimerManager>();
+        var timer = new GameObject("TimerManager").AddComponent<TimerManager>();
+        if (TimerManager.Instance is null) RunContext.Install(timer);
 
         var canvas = UiFactory.Canvas("GameHud", sortOrder);
         var hud = canvas.GameObject.AddComponent<GameHud>();

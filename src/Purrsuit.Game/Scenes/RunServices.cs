@@ -1,8 +1,8 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Shell;
 
@@ -12,7 +12,8 @@ namespace Purrsuit.Game.Scenes;
 /// The objects that live for the whole run: the shared state, the ad manager, the remote-values
 /// holder, the analytics senders, the play-time tracker, the daily notification and the stall
 /// watchdog. A normal run makes them when the splash goes ahead; a run started straight in the
-/// gameplay scene makes them there. Either way each is made once a run and kept across scene loads.
+/// gameplay scene makes them there. Either way each is made once a run, kept across scene loads
+/// and installed in the runtime's service context, where the game's static names read it.
 /// </summary>
 public static class RunServices
 {
@@ -21,23 +22,16 @@ public static class RunServices
     public const string SessionTimeObjectName = "SessionTime";
     public const string NotificationObjectName = "DailyNotification";
 
-    private static bool _started;
-
-    static RunServices()
-    {
-        StaticReset.Register(static () => _started = false);
-    }
-
     /// <summary>True once this run's services have been made.</summary>
-    public static bool Started => _started;
+    public static bool Started => RunContext.Find<StartMark>() is not null;
 
     /// <summary>Makes whichever run-long objects do not exist yet; later calls in the same run do nothing.</summary>
     public static void EnsureStarted()
     {
-        if (_started) return;
-        _started = true;
+        if (Started) return;
+        RunContext.Install(new StartMark());
 
-        if (default_data.instance is null) new GameObject("default_data").AddComponent<default_data>();
+        if (default_data.instance is null) SharedState();
         LocalServices.Start();
         ShellLinks.Check(LocalServices.Current.Settings);
         // Before the holder and the splash's load sequence, which both expect it.
@@ -47,11 +41,11 @@ public static class RunServices
         {
             var holder = Keep(new GameObject(RemoteConfigObjectName));
             holder.AddComponent<GameConstant>();
-            holder.AddComponent<ByteBrewRemoteConfig>().adsManager = ads;
+            RunContext.Install(holder.AddComponent<ByteBrewRemoteConfig>()).adsManager = ads;
         }
-        if (FbAnalytics.ins is null) Keep(new GameObject(AnalyticsObjectName)).AddComponent<FbAnalytics>();
-        if (CustomAnaltyics.instance is null) Keep(new GameObject(nameof(CustomAnaltyics))).AddComponent<CustomAnaltyics>();
-        if (SessionTime.instance is null) Keep(new GameObject(SessionTimeObjectName)).AddComponent<SessionTime>();
+        if (FbAnalytics.ins is null) RunContext.Install(Keep(new GameObject(AnalyticsObjectName)).AddComponent<FbAnalytics>());
+        if (CustomAnaltyics.instance is null) RunContext.Install(Keep(new GameObject(nameof(CustomAnaltyics))).AddComponent<CustomAnaltyics>());
+        if (SessionTime.instance is null) RunContext.Install(Keep(new GameObject(SessionTimeObjectName)).AddComponent<SessionTime>());
         if (!DailyNotification.isOnceDone) Keep(new GameObject(NotificationObjectName)).AddComponent<DailyNotification>();
         ANRSupervisor.create();
         ANRSupervisor.start();
@@ -64,16 +58,12 @@ public static class RunServices
     /// </summary>
     public static void ForGameplayScene()
     {
-        var runBeganHere = !_started;
+        var runBeganHere = !Started;
         EnsureStarted();
         new GameObject(nameof(GameplayStartUp)).AddComponent<GameplayStartUp>().runBeganHere = runBeganHere;
     }
 
-    /// <summary>
-    /// Taken from the built object rather than from <see cref="AdsManagerWrapper.Instance"/>: made
-    /// during a scene's build, it takes its role only when it wakes. A run whose ad manager cannot
-    /// be set up goes on without ads.
-    /// </summary>
+    /// <summary>The run's ad manager, made if there is none; a run whose ad manager cannot be set up goes on without ads.</summary>
     private static AdsManagerWrapper? BuildAdManager()
     {
         if (AdsManagerWrapper.Instance is { IsDestroyed: false } running) return running;
@@ -88,9 +78,23 @@ public static class RunServices
         }
     }
 
+    /// <summary>
+    /// The app-wide shared state, made by whichever scene comes first. A later scene's copy only
+    /// repeats the first-launch check, so the first one keeps the role.
+    /// </summary>
+    public static default_data SharedState()
+    {
+        var data = new GameObject("default_data").AddComponent<default_data>();
+        if (default_data.instance is null) RunContext.Install(data);
+        return data;
+    }
+
     private static GameObject Keep(GameObject go)
     {
         GameObject.DontDestroyOnLoad(go);
         return go;
     }
+
+    /// <summary>Present in the run's context once the services have been made.</summary>
+    private sealed class StartMark;
 }

@@ -1,5 +1,5 @@
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Scenes;
@@ -19,7 +19,7 @@ public static class SplashSceneBuilder
     public static void Build(Scene scene, bool skipWaits)
     {
         // The shared state is there whatever the connection; the services wait for the splash's check.
-        new GameObject("default_data").AddComponent<default_data>();
+        RunServices.SharedState();
         var splash = new GameObject(SplashObjectName).AddComponent<Splash>();
         splash.SkipWaits = skipWaits;
         splash.PrivacyPolicyLink = ShellLinks.PrivacyPolicy();

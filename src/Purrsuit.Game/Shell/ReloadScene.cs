@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 
 namespace Purrsuit.Game.Shell;
@@ -8,14 +8,7 @@ namespace Purrsuit.Game.Shell;
 /// <summary>A button's way to restart the round: the gameplay scene is loaded afresh.</summary>
 public sealed class ReloadScene : Behaviour
 {
-    public static ReloadScene? instance;
-
-    static ReloadScene()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
-    protected override void Awake() => instance = this;
+    public static ReloadScene? instance => RoundContext.Find<ReloadScene>();
 
     // Logged as an error so the trace stands out when a restart is being chased.
     protected override void OnEnable() => Debug.LogError("ReloadScene");

@@ -1,19 +1,12 @@
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Shell;
 
-/// <summary>Remembers the last instance that woke, for poking at from a debugger.</summary>
+/// <summary>A component for poking at from a debugger, reached through the round's context once a scene installs it.</summary>
 #pragma warning disable CS8981 // the scene and the debugger know the component by this lower-case name
 public sealed class testing : Behaviour
 #pragma warning restore CS8981
 {
-    public static testing? instance;
-
-    static testing()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
-    protected override void Awake() => instance = this;
+    public static testing? instance => RoundContext.Find<testing>();
 }

@@ -4,6 +4,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Versus;
@@ -16,7 +17,7 @@ public sealed class NameLists : Behaviour
 {
     public const string AssetName = "names";
 
-    public static NameLists? instance;
+    public static NameLists? instance => RoundContext.Find<NameLists>();
 
     public List<string> Names = [];
     public List<string> CurrentNames = [];
@@ -24,18 +25,6 @@ public sealed class NameLists : Behaviour
     public int x;
     public GameObject? Camera;
     public bool should_Hide_names;
-
-    static NameLists()
-    {
-        StaticReset.Register(static () => instance = null);
-    }
-
-    protected override void Awake() => instance ??= this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     protected override void Start() =>
         should_Hide_names = ByteBrewRemoteConfig.instance is { } remote && remote.Get_Show_Names() == 1;

@@ -3,6 +3,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Tests.Analytics;
 
@@ -21,7 +22,7 @@ public sealed class AdRevenueReportTests
     private static AdsFixture Ready(bool eventAnalyticsUp = true)
     {
         var ads = new AdsFixture();
-        if (eventAnalyticsUp) new GameObject("FbAnalytics").AddComponent<FbAnalytics>();
+        if (eventAnalyticsUp) RunContext.Install(new GameObject("FbAnalytics").AddComponent<FbAnalytics>());
         ByteBrewLogs.Initialize();
         ads.Services.StepSeconds(0.6);
         ads.InitialiseFake();
@@ -79,7 +80,7 @@ public sealed class AdRevenueReportTests
     public void Before_event_analytics_is_ready_only_its_impression_event_is_left_out()
     {
         using var ads = Ready(eventAnalyticsUp: false);
-        var sender = new GameObject("FbAnalytics").AddComponent<FbAnalytics>(); // not yet through its start-up check
+        var sender = RunContext.Install(new GameObject("FbAnalytics").AddComponent<FbAnalytics>()); // not yet through its start-up check
 
         ads.Fake.Pay(new AdImpression("unit-b", "BANNER", "NetB", "", 0.0004));
 

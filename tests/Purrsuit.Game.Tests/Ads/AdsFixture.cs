@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Analytics;
 
@@ -17,8 +18,8 @@ public sealed class AdsFixture : IDisposable
     {
         Services = new ServiceFixture(remoteValues, services);
         Services.Host.Prefs.SetInt(GameData.sessions, launchesBefore);
-        if (remoteConfig) Config = new GameObject("RemoteConfig").AddComponent<ByteBrewRemoteConfig>();
-        Session = new GameObject("SessionTime").AddComponent<SessionTime>();
+        if (remoteConfig) Config = RunContext.Install(new GameObject("RemoteConfig").AddComponent<ByteBrewRemoteConfig>());
+        Session = RunContext.Install(new GameObject("SessionTime").AddComponent<SessionTime>());
         Root = AdsManagerBuilder.Build();
         Manager = Root.GetComponent<AdsManagerWrapper>()!;
         House = (HouseAdService)Manager.Mediation;

@@ -2,8 +2,10 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Analytics;
+using Purrsuit.Game.Scenes;
 
 namespace Purrsuit.Game.Tests.Ads;
 
@@ -40,7 +42,7 @@ public sealed class ByteBrewRemoteConfigTests
         ("SkinMultiRv", c => c.Get_SkinMultiRv(), 1, 1, 1),
     ];
 
-    private static ByteBrewRemoteConfig MakeHolder(string name = "RemoteConfig") => new GameObject(name).AddComponent<ByteBrewRemoteConfig>();
+    private static ByteBrewRemoteConfig MakeHolder(string name = "RemoteConfig") => RunContext.Install(new GameObject(name).AddComponent<ByteBrewRemoteConfig>());
 
     /// <summary>Starts the service and lets its values arrive, with the holder already registered.</summary>
     private static void Update(ServiceFixture services, ByteBrewRemoteConfig holder)
@@ -147,7 +149,7 @@ public sealed class ByteBrewRemoteConfigTests
     public void Names_are_not_hidden_during_a_versus_match_whatever_the_value()
     {
         using var services = new ServiceFixture();
-        var shared = new GameObject("default_data").AddComponent<default_data>();
+        var shared = RunServices.SharedState();
         var holder = MakeHolder();
 
         Assert.Equal(1, holder.Get_Show_Names());
@@ -169,7 +171,7 @@ public sealed class ByteBrewRemoteConfigTests
             game.Host.Start(0);
             var first = ByteBrewRemoteConfig.instance;
             Assert.NotNull(first);
-            var second = MakeHolder("second");
+            var second = new GameObject("second").AddComponent<ByteBrewRemoteConfig>();
             Assert.Same(first, ByteBrewRemoteConfig.instance);
             Assert.False(second.IsDestroyed); // a later copy is left alone, it just does nothing
             Assert.Equal(1, store.GetInt("sessions"));

@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Analytics;
 
@@ -18,7 +19,7 @@ public sealed class RemoteConfigStartUpTests
 
     private static (ByteBrewRemoteConfig Holder, AdManagerProbe Ads) Make(bool withAdManager = true)
     {
-        var holder = new GameObject("RemoteConfig").AddComponent<ByteBrewRemoteConfig>();
+        var holder = RunContext.Install(new GameObject("RemoteConfig").AddComponent<ByteBrewRemoteConfig>());
         var ads = new GameObject("Ads").AddComponent<AdManagerProbe>();
         if (withAdManager) holder.adsManager = ads;
         return (holder, ads);

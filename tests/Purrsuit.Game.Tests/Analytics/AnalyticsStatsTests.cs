@@ -1,5 +1,6 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Analytics;
 
@@ -106,8 +107,8 @@ public sealed class AnalyticsStatsTests
         try
         {
             ByteBrewLogs.Initialize();
-            var sender = new GameObject("FbAnalytics").AddComponent<FbAnalytics>();
-            var tracker = new GameObject("SessionTime").AddComponent<SessionTime>();
+            var sender = RunContext.Install(new GameObject("FbAnalytics").AddComponent<FbAnalytics>());
+            var tracker = RunContext.Install(new GameObject("SessionTime").AddComponent<SessionTime>());
             sender.LogLevelStart(1, "HideMode");
             services.StepSeconds(31);
             tracker.InterAdsShown(1, "LevelComplete");

@@ -1,5 +1,6 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Analytics;
 
@@ -10,8 +11,8 @@ public sealed class FrameCostTests
     {
         using var services = new ServiceFixture();
         ByteBrewLogs.Initialize();
-        new GameObject("FbAnalytics").AddComponent<FbAnalytics>();
-        var tracker = new GameObject("SessionTime").AddComponent<SessionTime>();
+        RunContext.Install(new GameObject("FbAnalytics").AddComponent<FbAnalytics>());
+        var tracker = RunContext.Install(new GameObject("SessionTime").AddComponent<SessionTime>());
         ANRSupervisor.create(TimeSpan.FromSeconds(30));
         ANRSupervisor.start();
         services.StepSeconds(3); // every late answer has come, the first flushes are done

@@ -2,12 +2,13 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Analytics;
 
 public sealed class SenderTests
 {
-    private static FbAnalytics MakeSender(string name = "FbAnalytics") => new GameObject(name).AddComponent<FbAnalytics>();
+    private static FbAnalytics MakeSender(string name = "FbAnalytics") => RunContext.Install(new GameObject(name).AddComponent<FbAnalytics>());
 
     private static List<SinkRecord> Events() => SinkRecord.Flushed(AnalyticsStream.EventAnalytics).Where(r => r.Type == "event").ToList();
 
@@ -123,7 +124,7 @@ public sealed class SenderTests
     {
         var build = new List<SceneDefinition>
         {
-            new("A", _ => new GameObject("first").AddComponent<CustomAnaltyics>()),
+            new("A", _ => RunContext.Install(new GameObject("first").AddComponent<CustomAnaltyics>())),
             new("B", _ => new GameObject("second").AddComponent<CustomAnaltyics>()),
         };
         using var game = new GameHost(build);
@@ -144,7 +145,7 @@ public sealed class SenderTests
     public void A_custom_event_goes_to_event_analytics_and_is_echoed_as_an_error_only_when_asked(bool echo, int errors)
     {
         using var services = new ServiceFixture();
-        var sender = new GameObject("custom").AddComponent<CustomAnaltyics>();
+        var sender = RunContext.Install(new GameObject("custom").AddComponent<CustomAnaltyics>());
         sender.showEventLogsForEditor = echo;
 
         sender.CustomEvent("ShopOpened");

@@ -2,6 +2,7 @@ using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Tests.Analytics;
@@ -11,7 +12,7 @@ public sealed class SessionTimeTests
     private static SessionTime Make(ServiceFixture services)
     {
         ByteBrewLogs.Initialize();
-        return new GameObject("SessionTime").AddComponent<SessionTime>();
+        return RunContext.Install(new GameObject("SessionTime").AddComponent<SessionTime>());
     }
 
     private static List<SinkRecord> Custom(string name) =>
@@ -167,11 +168,11 @@ public sealed class SessionTimeTests
     [Fact]
     public void The_newest_tracker_takes_the_role_and_trackers_outlive_scene_loads()
     {
-        var build = new List<SceneDefinition> { new("A", _ => new GameObject("t1").AddComponent<SessionTime>()), new("B", _ => { }) };
+        var build = new List<SceneDefinition> { new("A", _ => RunContext.Install(new GameObject("t1").AddComponent<SessionTime>())), new("B", _ => { }) };
         using var game = new GameHost(build);
         game.Host.Start(0);
         var first = SessionTime.instance!;
-        var second = new GameObject("t2").AddComponent<SessionTime>();
+        var second = RunContext.Install(new GameObject("t2").AddComponent<SessionTime>());
         Assert.Same(second, SessionTime.instance);
 
         SceneManager.LoadScene("B");

@@ -2,6 +2,7 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
 
 namespace Purrsuit.Game.Tests.Progression;
 
@@ -13,7 +14,7 @@ public sealed class DefaultDataTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
-    private static default_data Make(string name = "holder") => new GameObject(name).AddComponent<default_data>();
+    private static default_data Make() => RunServices.SharedState();
 
     [Fact]
     public void The_first_holder_takes_the_role_reads_the_manifest_and_outlives_scene_loads()
@@ -49,11 +50,11 @@ public sealed class DefaultDataTests : IDisposable
     {
         _content.With("levels/manifest", Manifest);
         using var host = new GameHost(content: _content.Folder);
-        var first = Make("first");
+        var first = Make();
         first.multi = true;
         PlayerPrefs.DeleteAll(); // the store starts over while the app runs (e.g. progress reset)
 
-        var second = Make("second");
+        var second = Make();
 
         Assert.Same(first, default_data.instance);
         Assert.True(default_data.instance!.multi);

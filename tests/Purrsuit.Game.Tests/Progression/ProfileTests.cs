@@ -3,6 +3,7 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
 
 namespace Purrsuit.Game.Tests.Progression;
 
@@ -36,7 +37,7 @@ public sealed class ProfileTests : IDisposable
             new("Menu", scene =>
             {
                 _ = new ProfilePanel(ProfilePanel.Data("a"), buttons: 1);
-                new GameObject("Holder").AddComponent<default_data>();
+                RunServices.SharedState();
             }),
         };
         using var host = new GameHost(build);

@@ -88,7 +88,7 @@ public sealed class StartUpTests : IDisposable
             entry.AddComponent<GameStartBehaviour>();
             entry.AddComponent<GameData>();
             entry.AddComponent<GameData>();
-            new GameObject("default_data").AddComponent<default_data>();
+            RunServices.SharedState();
         });
         // The load state goes on to the manifest's first level, so the level scenes must be in the list.
         using var game = new GameHost([build, .. BuildList.Create().Skip(BuildList.FirstLevelIndex)]);

@@ -28,6 +28,8 @@ public sealed class LevelObjectsTests : IDisposable
         var go = new GameObject("Level");
         go.SetActive(false);
         var view = go.AddComponent<LevelView>();
+        // As the level builder does: a level already on screen keeps its role.
+        if (LevelView.Instance is null) RoundContext.Install(view);
         view.Units = units;
         view.Duration = 99;
         go.SetActive(true);
@@ -67,7 +69,7 @@ public sealed class LevelObjectsTests : IDisposable
     [InlineData(true, LevelView.RoundSeconds)]
     public void A_revive_adds_fifteen_seconds_only_when_the_player_seeks(bool hiding, float expected)
     {
-        new GameObject("Select").AddComponent<Select_Hide_Seek>().IsPlayerHiding = hiding;
+        RoundContext.Install(new GameObject("Select").AddComponent<Select_Hide_Seek>()).IsPlayerHiding = hiding;
         var view = Level(Unit(1, 1));
 
         StaticEvents.OnRevive?.Invoke();
@@ -153,7 +155,7 @@ public sealed class LevelObjectsTests : IDisposable
     [InlineData("Untagged", false)]
     public void Only_the_cage_on_the_players_unit_is_registered_for_the_revive(string tag, bool registered)
     {
-        var manager = new GameObject("Powerups").AddComponent<PowerupsManager>();
+        var manager = RoundContext.Install(new GameObject("Powerups").AddComponent<PowerupsManager>());
         var unit = new GameObject("Unit") { Tag = tag };
         var (cage, _, _) = Cage(unit.Transform);
         cage.SetActive(true);

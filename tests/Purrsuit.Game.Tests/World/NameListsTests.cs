@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World;
 
@@ -13,7 +14,7 @@ public sealed class NameListsTests : IDisposable
 
     private static NameLists Names(params string[] names)
     {
-        var lists = new GameObject("Names").AddComponent<NameLists>();
+        var lists = RoundContext.Install(new GameObject("Names").AddComponent<NameLists>());
         lists.Names = [.. names];
         return lists;
     }
@@ -49,7 +50,7 @@ public sealed class NameListsTests : IDisposable
     public void The_first_name_list_of_a_scene_keeps_the_role()
     {
         var first = Names("A");
-        Names("B");
+        new GameObject("Names").AddComponent<NameLists>(); // a stray copy in the scene
         Assert.Same(first, NameLists.instance);
     }
 

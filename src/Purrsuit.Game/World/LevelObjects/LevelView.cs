@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
@@ -17,10 +16,15 @@ public sealed class LevelView : Behaviour
     public const float RoundSeconds = 30f;
     public const float SeekReviveSeconds = 15f;
 
-    public static LevelView? Instance;
+    /// <summary>The loaded level's view, as its scene's builder installed it.</summary>
+    public static LevelView? Instance => RoundContext.Find<LevelView>();
 
     /// <summary>Set when Hide or Seek is pressed: the player's skin goes on the right unit next frame.</summary>
-    public static bool isButtonClicked;
+    public static bool isButtonClicked
+    {
+        get => RunContext.Find<SkinRequest>()?.Pending ?? false;
+        set => RunContext.Ensure<SkinRequest>().Pending = value;
+    }
 
     public UnitView[] Units = [];
     public CoinView[] Coins = [];
@@ -36,15 +40,6 @@ public sealed class LevelView : Behaviour
     /// </summary>
     public bool OpensTheGameWhenAlone = true;
 
-    static LevelView()
-    {
-        StaticReset.Register(static () =>
-        {
-            Instance = null;
-            isButtonClicked = false;
-        });
-    }
-
     protected override void Awake()
     {
         Duration = RoundSeconds;
@@ -53,7 +48,6 @@ public sealed class LevelView : Behaviour
             GameObject.Destroy(GameObject);
             return;
         }
-        Instance = this;
         PutNearestToOriginFirst(Units);
         if (OpensTheGameWhenAlone && SceneManager.ActiveScene.BuildIndex > 0 && SceneManager.SceneCount == 1) OpenThroughTheGame();
     }
@@ -84,7 +78,6 @@ public sealed class LevelView : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
         // The engine would otherwise hold the unloaded level's grid until the next level is built.
         if (Navigation is not null && NavMesh.Active == Navigation) NavMesh.Active = null;
     }
@@ -125,5 +118,10 @@ public sealed class LevelView : Behaviour
     private void OnRevive()
     {
         if (Select_Hide_Seek.instance is { IsPlayerHiding: false }) Duration += SeekReviveSeconds;
+    }
+
+    private sealed class SkinRequest
+    {
+        public bool Pending;
     }
 }

@@ -66,7 +66,7 @@ public sealed class CharacterReactionsTests : IDisposable
     [Fact]
     public void A_won_round_stops_both_speeds_and_a_lost_one_is_logged_as_information()
     {
-        var select = new GameObject("Select").AddComponent<Select_Hide_Seek>();
+        var select = RoundContext.Install(new GameObject("Select").AddComponent<Select_Hide_Seek>());
         select.PlayerSpeed = 5;
         select.EnemySpeed = 3;
         var seeker = Seeker();

@@ -28,7 +28,7 @@ public sealed class CharacterSelectionTests : IDisposable
 
     private static void HamsterSwitch(bool on)
     {
-        var remote = new GameObject("RemoteConfig").AddComponent<ByteBrewRemoteConfig>();
+        var remote = RunContext.Install(new GameObject("RemoteConfig").AddComponent<ByteBrewRemoteConfig>());
         remote.DefaultHamester = on ? "1" : "0";
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Mediators;
@@ -55,7 +56,7 @@ public sealed class CagesManagerTests : IDisposable
     [Fact]
     public void A_cage_on_the_player_is_registered_for_the_revive_and_a_second_catch_reuses_no_stale_cage()
     {
-        var powerups = new GameObject("Powerups").AddComponent<PowerupsManager>();
+        var powerups = RoundContext.Install(new GameObject("Powerups").AddComponent<PowerupsManager>());
         U(2).GameObject.Tag = "Player";
 
         _round.Manager.Kill(U(2));

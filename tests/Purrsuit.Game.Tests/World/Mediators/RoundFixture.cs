@@ -37,7 +37,7 @@ internal sealed class RoundFixture : IDisposable
         Injector = new Injector(Context);
         var entry = new GameObject("Entry");
         entry.SetActive(false);
-        Select = entry.AddComponent<Select_Hide_Seek>();
+        Select = RoundContext.Install(entry.AddComponent<Select_Hide_Seek>());
         View = entry.AddComponent<GameView>();
         View.select_Hide_Seek = Select;
         View.CagesPool = Pool(entry, RoundTemplates.Cage, 2);
@@ -48,7 +48,7 @@ internal sealed class RoundFixture : IDisposable
 
         var level = new GameObject("Level");
         level.SetActive(false);
-        Level = level.AddComponent<LevelView>();
+        Level = RoundContext.Install(level.AddComponent<LevelView>());
         Level.Units = new UnitView[units];
         for (var i = 0; i < units; i++) Level.Units[i] = Unit("Unit " + i, new Vector3(10 * i, 0, 0), victim: true);
         level.SetActive(true);

@@ -64,7 +64,7 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void A_freed_bot_is_live_again_with_its_name_and_its_visibility()
     {
-        var names = new GameObject("Names").AddComponent<NameLists>();
+        var names = RoundContext.Install(new GameObject("Names").AddComponent<NameLists>());
         names.Names = ["Mochi", "Biscuit", "Pickle"];
         var hider = _round.Unit("Hider", 5f, 5f);
         _round.Manager.CreateEnemy(hider, isVictim: true);

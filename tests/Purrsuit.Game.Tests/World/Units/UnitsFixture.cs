@@ -46,10 +46,10 @@ internal sealed class UnitsFixture : IDisposable
         Injector = new Injector(Context);
         var entry = new GameObject("Entry");
         entry.SetActive(false);
-        Select = entry.AddComponent<Select_Hide_Seek>();
+        Select = RoundContext.Install(entry.AddComponent<Select_Hide_Seek>());
         View = entry.AddComponent<GameView>();
         View.select_Hide_Seek = Select;
-        Powerups = entry.AddComponent<PowerupsManager>();
+        Powerups = RoundContext.Install(entry.AddComponent<PowerupsManager>());
         entry.AddComponent<ClockDriver>().Timer = Timer;
         var end = new GameObject("End of round");
         end.SetActive(false);
@@ -65,7 +65,7 @@ internal sealed class UnitsFixture : IDisposable
         entry.SetActive(true);
 
         var level = new GameObject("Level");
-        Level = level.AddComponent<LevelView>();
+        Level = RoundContext.Install(level.AddComponent<LevelView>());
 
         var nav = new NavBuildSettings { AgentRadius = 0.35f, CellSize = 0.25f };
         nav.Floors.Add(new NavRect(-10f, -10f, 10f, 10f));
