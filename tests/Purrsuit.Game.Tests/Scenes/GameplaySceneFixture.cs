@@ -23,8 +23,8 @@ namespace Purrsuit.Game.Tests.Scenes;
 /// </remarks>
 public sealed class GameplaySceneFixture : IDisposable
 {
-    /// <summary>The longest a level takes to reach the menu once the gameplay scene starts, on the host's 60 frames a second.</summary>
-    public const float MenuSeconds = 2f;
+    // The longest a level takes to reach the menu once the gameplay scene starts.
+    private const float MenuSeconds = 2f;
 
     // The in-process analytics service's answer time in the shipped service settings.
     private const float RemoteValuesSeconds = 1.5f;
@@ -76,8 +76,6 @@ public sealed class GameplaySceneFixture : IDisposable
 
     public GameModel Model => Context.Get<GameModel>();
 
-    public Injector Injector => Context.Get<Injector>();
-
     public LevelView Level => LevelView.Instance ?? throw new InvalidOperationException("No level is loaded");
 
     /// <summary>Stores the level to play (and the player's level, when given), starts the gameplay scene and runs it until its level waits in the menu.</summary>
@@ -107,7 +105,7 @@ public sealed class GameplaySceneFixture : IDisposable
     /// <summary>Injects the mediator from the scene's context and hooks it to the view, as a state adds it.</summary>
     public TMediator Mediate<TMediator, TView>(TMediator mediator, TView view) where TMediator : Mediator<TView> where TView : class
     {
-        Injector.Inject(mediator);
+        Context.Get<Injector>().Inject(mediator);
         mediator.Mediate(view);
         return mediator;
     }
