@@ -7,7 +7,7 @@ namespace Purrsuit.Engine.Scheduling;
 
 /// <summary>
 /// Timed sequences and delayed calls owned by behaviours. A sequence yields null to wait a frame,
-/// a <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>,
+/// a <see cref="WaitForSeconds"/>, a <see cref="WaitForSecondsRealtime"/>,
 /// another IEnumerator (run to its end first) or a <see cref="Coroutine"/> (waited for).
 /// </summary>
 public sealed class Scheduler(TimeState time)
@@ -106,7 +106,6 @@ public sealed class Scheduler(TimeState time)
         {
             case ScaledWait w: return time.ScaledTime < w.Until;
             case RealWait w: return time.RealtimeSinceStartup < w.Until;
-            case WaitUntil w: return !w.Condition();
             case Coroutine other: return !other.Finished;
             default: return false;
         }

@@ -11,9 +11,3 @@ public sealed class WaitForSecondsRealtime(float seconds)
 {
     public float Seconds { get; } = seconds;
 }
-
-/// <summary>Yield to wait until the condition holds; checked once a frame.</summary>
-public sealed class WaitUntil(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}

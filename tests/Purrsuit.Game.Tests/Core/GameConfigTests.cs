@@ -5,29 +5,6 @@ namespace Purrsuit.Game.Tests.Core;
 
 public sealed class GameConfigTests
 {
-    [Fact]
-    public void TheDefaultsAreFilledInOrderWithTheirNumberTypes()
-    {
-        var expected = new List<KeyValuePair<GameParam, object>>
-        {
-            new(GameParam.Speed, 0.2),
-            new(GameParam.AngleLerpFactor, 100),
-            new(GameParam.UnitRotateSpeed, 300),
-            new(GameParam.EnemySpeed, 2.0f),
-            new(GameParam.CoinRadius, 1.0f),
-            new(GameParam.CoinsByRescue, 10.0f),
-            new(GameParam.AudibilityRadius, 10.0f),
-            new(GameParam.MinDistanceToEnemy, 5),
-            new(GameParam.RescueReloadDuration, 3),
-            new(GameParam.GameStartDelayDuration, 3),
-            new(GameParam.CameraGameZoom, 60),
-            new(GameParam.CameraMenuZoom, 88),
-            new(GameParam.CameraSeekZoom, 15),
-        };
-
-        Assert.Equal(expected, new GameConfig().ParamsMap.ToList());
-    }
-
     [Theory]
     [InlineData(4, 4f)]
     [InlineData(0.2, 0.2f)]

@@ -63,12 +63,14 @@ public sealed class ConfigLoadingTests : IDisposable
         }
     }
 
+    // A parameter that neither the asset nor the defaults give would fail only when a round first reads it.
     [Fact]
-    public void The_shipped_config_asset_reads_cleanly_and_provides_the_hide_countdown()
+    public void The_shipped_config_asset_reads_cleanly_and_with_the_defaults_gives_every_parameter_a_positive_value()
     {
         using var game = new GameHost();
         var config = GameInitializeState.LoadConfig();
-        Assert.True(config.GetValue(GameParam.GameStartDelayHide) > 0);
+
         Assert.Empty(game.Log.Entries);
+        Assert.All(Enum.GetValues<GameParam>(), p => Assert.True(float.IsFinite(config.GetValue(p)) && config.GetValue(p) > 0, p + " is not a positive number"));
     }
 }

@@ -1,13 +1,11 @@
-using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
-using Purrsuit.Game.Tests.Levels;
 using Purrsuit.Game.Tests.Progression;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Tests.Flow;
@@ -18,33 +16,22 @@ public sealed class RoundLoadingTests : IDisposable
     private static readonly string[] Singles = ["First", "Second", "Third"];
     private const string Versus = "Arena";
 
-    private readonly TempContent _content = new();
-    private readonly GameHost _game;
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(Singles, [Versus]);
 
-    public RoundLoadingTests()
-    {
-        _content.WithGameplay(Singles, [Versus]);
-        _game = new GameHost(BuildList.Create(_content.Folder), content: _content.Folder);
-    }
+    public void Dispose() => _scene.Dispose();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _content.Dispose();
-    }
+    private GameStartBehaviour Entry => _scene.Entry;
 
-    private GameStartBehaviour Entry => GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!;
-
-    private GameState? Current => Entry.Context!.Get<GameStateManager>().Current;
+    private GameState? Current => _scene.States.Current;
 
     private string[] StateChanges() =>
-        _game.Log.Entries.Where(e => e.Message.StartsWith("Change state ")).Select(e => e.Message["Change state ".Length..]).ToArray();
+        _scene.Game.Log.Entries.Where(e => e.Message.StartsWith("Change state ")).Select(e => e.Message["Change state ".Length..]).ToArray();
 
     private void StartRound(Action? beforeFirstFrame = null)
     {
-        _game.Host.Start(1);
+        _scene.Game.Host.Start(1);
         beforeFirstFrame?.Invoke();
-        _game.Step(3);
+        _scene.Game.Step(3);
     }
 
     [Fact]
@@ -52,18 +39,18 @@ public sealed class RoundLoadingTests : IDisposable
     {
         StartRound();
         GameMenuState.LoadNewScene();
-        _game.Step();
+        _scene.Game.Step();
         // Later in the frame in which the new scene starts and asks for its level, the scene is
         // reloaded again, as a paid skip landing just after the player pressed retry does.
         Action? reloadOnce = null;
         reloadOnce = () =>
         {
-            _game.Host.Runtime.AfterUpdate -= reloadOnce;
+            _scene.Game.Host.Runtime.AfterUpdate -= reloadOnce;
             Assert.IsType<GameLoadState>(Current);
             GameMenuState.LoadNewScene();
         };
-        _game.Host.Runtime.AfterUpdate += reloadOnce;
-        _game.Step(6);
+        _scene.Game.Host.Runtime.AfterUpdate += reloadOnce;
+        _scene.Game.Step(6);
 
         Assert.IsType<GameMenuState>(Current);
         Assert.Equal(2, SceneManager.SceneCount);
@@ -73,8 +60,8 @@ public sealed class RoundLoadingTests : IDisposable
     [Fact]
     public void The_chosen_level_loads_on_top_and_waits_in_the_menu_with_its_view_bounds_and_label()
     {
-        _game.Prefs.SetInt(PrefKeys.Level, 2);
-        _game.Prefs.SetInt(GameData.IncrementalLevel, 7);
+        _scene.Game.Prefs.SetInt(PrefKeys.Level, 2);
+        _scene.Game.Prefs.SetInt(GameData.IncrementalLevel, 7);
 
         StartRound();
 
@@ -105,7 +92,7 @@ public sealed class RoundLoadingTests : IDisposable
     [Fact]
     public void A_versus_round_loads_a_versus_level_whatever_the_stored_level()
     {
-        _game.Prefs.SetInt(PrefKeys.Level, 1);
+        _scene.Game.Prefs.SetInt(PrefKeys.Level, 1);
 
         StartRound(() => default_data.instance!.multi = true);
 
@@ -121,7 +108,7 @@ public sealed class RoundLoadingTests : IDisposable
         var firstLevel = SceneManager.GetSceneAt(1);
 
         entry.Context!.Get<GameStateManager>().SwitchToState(typeof(GameUnloadState));
-        _game.Step(4);
+        _scene.Game.Step(4);
 
         Assert.Same(entry, Entry);
         Assert.False(firstLevel.IsLoaded);
@@ -138,7 +125,7 @@ public sealed class RoundLoadingTests : IDisposable
         var entry = Entry;
 
         GameMenuState.LoadNewScene();
-        _game.Step(4);
+        _scene.Game.Step(4);
 
         Assert.NotSame(entry, Entry);
         Assert.Equal(2, SceneManager.SceneCount);
@@ -152,13 +139,13 @@ public sealed class RoundLoadingTests : IDisposable
         StartRound();
         var entry = Entry;
         SceneManager.UnloadSceneAsync(1);
-        _game.Step();
-        int Errors() => _game.Log.Entries.Count(e => e.Level == Engine.Diagnostics.LogLevel.Error);
+        _scene.Game.Step();
+        int Errors() => _scene.Game.Log.Entries.Count(e => e.Level == Engine.Diagnostics.LogLevel.Error);
         var before = Errors();
 
         GameMenuState.LoadNewScene();
         Assert.Equal(before + 1, Errors());
-        _game.Step(4);
+        _scene.Game.Step(4);
 
         Assert.NotSame(entry, Entry);
         Assert.IsType<GameMenuState>(Current);
@@ -169,8 +156,8 @@ public sealed class RoundLoadingTests : IDisposable
     {
         var index = BuildList.FirstLevelIndex + 2;
 
-        _game.Host.Start(index);
-        _game.Step(2);
+        _scene.Game.Host.Start(index);
+        _scene.Game.Step(2);
 
         Assert.Equal(index, GameModel.Load(new GameConfig()).Level);
         Assert.Equal(BuildList.Splash, SceneManager.GetSceneAt(0).Name);

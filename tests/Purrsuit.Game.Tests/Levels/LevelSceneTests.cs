@@ -1,11 +1,11 @@
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Progression;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
 
@@ -19,14 +19,12 @@ public sealed class LevelSceneTests
     [InlineData("VersusMall")]
     public void A_level_scene_has_its_root_first_its_named_spawns_colliders_and_a_navigation_grid(string name)
     {
-        var scenes = BuildList.Create();
-        using var game = new GameHost(scenes);
+        using var gameplay = GameplaySceneFixture.OnShippedLevels();
         var level = LevelFileLoader.Load(name);
 
         // Opened as a level author's preview: loaded on top of the gameplay scene, as a round loads it.
         LevelPreview.SceneName = name;
-        game.Host.Start(1);
-        game.Step(3);
+        gameplay.StartInMenu();
 
         var scene = SceneManager.GetSceneByName(name)!;
         Assert.Equal(name, scene.GetRootAt(0).Name);
@@ -35,7 +33,7 @@ public sealed class LevelSceneTests
         Assert.Equal(level.Units.Count, view.Units.Length);
         Assert.Equal(level.Coins.Count, view.Coins.Length);
         Assert.Equal(level.Doors.Count, view.Doors.Length);
-        Assert.IsType<GameMenuState>(GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!.Context!.Get<GameStateManager>().Current);
+        Assert.IsType<GameMenuState>(gameplay.States.Current);
         Assert.True(NavMesh.Active!.WalkableCellCount > 0);
         Assert.NotEmpty(NavMesh.CalculateTriangulation().Vertices);
         var unit0 = view.Units[0].Transform.Position;

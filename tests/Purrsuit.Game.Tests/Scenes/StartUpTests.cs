@@ -10,15 +10,16 @@ namespace Purrsuit.Game.Tests.Scenes;
 
 public sealed class StartUpTests : IDisposable
 {
-    private readonly GameHost _game = new(BuildList.Create());
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnShippedLevels();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _scene.Dispose();
 
+    // One frame in: the scene has started but its level is still loading.
     private GameStartBehaviour StartGameplay()
     {
-        _game.Host.Start(1);
-        _game.Step();
-        return GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!;
+        _scene.Game.Host.Start(1);
+        _scene.Game.Step();
+        return _scene.Entry;
     }
 
     [Fact]
@@ -35,7 +36,7 @@ public sealed class StartUpTests : IDisposable
         Assert.NotNull(context.Get<GameModel>());
         Assert.IsType<GameLoadState>(context.Get<GameStateManager>().Current);
 
-        var changes = _game.Log.Entries.Where(e => e.Message.StartsWith("Change state ")).Select(e => e.Message).ToArray();
+        var changes = _scene.Game.Log.Entries.Where(e => e.Message.StartsWith("Change state ")).Select(e => e.Message).ToArray();
         Assert.Equal(2, changes.Length);
         Assert.EndsWith(nameof(GameInitializeState), changes[0]);
         Assert.EndsWith(nameof(GameLoadState), changes[1]);
@@ -44,13 +45,13 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void The_splash_hands_over_to_the_gameplay_scene_and_the_shared_state_keeps_its_first_instance()
     {
-        _game.Host.Start(0);
+        _scene.Game.Host.Start(0);
         var first = default_data.instance;
         Assert.NotNull(first);
-        Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(BuildList.Gameplay) != null, 13 * 60));
-        _game.Step();
+        Assert.True(_scene.Game.Host.RunUntil(() => SceneManager.GetSceneByName(BuildList.Gameplay) != null, 13 * 60));
+        _scene.Game.Step();
         Assert.Same(first, default_data.instance);
-        Assert.NotNull(GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!.Context);
+        Assert.NotNull(_scene.Entry.Context);
     }
 
     [Fact]
@@ -60,19 +61,19 @@ public sealed class StartUpTests : IDisposable
         var ticks = 0;
         var timer = entry.Context!.Get<Timer>();
         timer.TICK += () => ticks++;
-        _game.Step(3);
+        _scene.Game.Step(3);
         Assert.Equal(3, ticks);
 
         StaticEvents.OnGameFail?.Invoke();
         Assert.False(entry.Enabled);
-        _game.Step(3);
+        _scene.Game.Step(3);
         Assert.Equal(3, ticks);
 
         // Disabled, it no longer listens (the level's units still do, to stop their agents).
         Assert.DoesNotContain(StaticEvents.OnGameComplete?.GetInvocationList() ?? [], d => d.Target == entry);
 
         entry.Enabled = true;
-        _game.Step(2);
+        _scene.Game.Step(2);
         Assert.Equal(5, ticks);
         StaticEvents.OnRevivePanelActive?.Invoke();
         Assert.False(entry.Enabled);
@@ -81,7 +82,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void Of_two_components_of_one_class_on_the_entry_object_only_the_later_is_in_the_context()
     {
-        _game.Dispose();
+        _scene.Game.Dispose();
         var build = new SceneDefinition("Entry", _ =>
         {
             var entry = new GameObject("entry");

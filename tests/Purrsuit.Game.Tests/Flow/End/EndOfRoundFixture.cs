@@ -1,65 +1,50 @@
-using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Progression;
-using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Ads;
-using Purrsuit.Game.Tests.Levels;
-using Purrsuit.Game.Tests.Progression;
-using Purrsuit.Game.World.LevelObjects;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Tests.Flow.End;
 
 /// <summary>
-/// The gameplay scene with a small level of three single-player positions, its end panels, the
-/// player's unit in play and the ad manager on a fake mediation service that has every ad ready.
+/// The gameplay scene over three single-player positions of the fixture level, with the player's
+/// unit in play and the ad manager on a fake mediation service that has every ad ready.
 /// </summary>
 public sealed class EndOfRoundFixture : IDisposable
 {
     public const int SinglePlayerLevels = 3;
 
-    private readonly TempContent _content = new();
     private readonly string _adOnNext;
 
     public EndOfRoundFixture(string adOnNext = "1")
     {
         _adOnNext = adOnNext;
-        _content.WithGameplay([.. Enumerable.Range(1, SinglePlayerLevels).Select(i => "Test" + i)]);
-        var remote = GameplayContent.Shipped("remote-values");
-        _content.With("remote-values", remote.Replace("\"AdOnNext\": \"0\"", "\"AdOnNext\": \"" + adOnNext + "\""));
-        Game = new GameHost(BuildList.Create(_content.Folder), content: _content.Folder);
+        Scene = GameplaySceneFixture.OnFixtureLevels(
+            [.. Enumerable.Range(1, SinglePlayerLevels).Select(i => "Test" + i)], remote: new Dictionary<string, string> { ["AdOnNext"] = adOnNext });
     }
 
-    public GameHost Game { get; }
+    public GameplaySceneFixture Scene { get; }
+    public GameHost Game => Scene.Game;
     public FakeMediation Fake { get; } = new();
-    public EndGameHud Hud { get; private set; } = null!;
-    public GameView View { get; private set; } = null!;
-    public GameManager Manager { get; private set; } = null!;
-    public Injector Injector { get; private set; } = null!;
+    public EndGameHud Hud => View.EndGameHud;
+    public GameView View => Scene.View;
+    public GameManager Manager => Scene.Manager;
     public UnitView Player { get; private set; } = null!;
     public PowerupsManager Powerups => PowerupsManager.instance!;
     public AdsManagerWrapper Ads => AdsManagerWrapper.Instance!;
+
+    /// <summary>The entry of the gameplay scene this round started in, to tell it from the next round's.</summary>
     public GameStartBehaviour Entry { get; private set; } = null!;
 
     /// <summary>Loads the gameplay scene and puts the player's unit in the level, as a Hide round does.</summary>
     public EndOfRoundFixture Start(int level = 1, int incrementalLevel = 4)
     {
-        Game.Prefs.SetInt(PrefKeys.Level, level);
-        Game.Prefs.SetInt(GameData.IncrementalLevel, incrementalLevel);
-        Game.Host.Start(1);
-        Assert.True(Game.Host.RunUntil(() => LevelView.Instance is not null && GameMenuState.instance is not null, 30));
-        Entry = GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!;
-        var context = Entry.Context!;
-        View = context.Get<GameView>();
-        Manager = context.Get<GameManager>();
-        Injector = context.Get<Injector>();
-        Hud = View.EndGameHud;
+        Scene.StartInMenu(level, incrementalLevel);
+        Entry = Scene.Entry;
 
         // The remote values arrive some seconds into the run; the switch is set now and stays so.
         ByteBrewRemoteConfig.instance!.AdOnNext = _adOnNext;
@@ -70,22 +55,16 @@ public sealed class EndOfRoundFixture : IDisposable
         Fake.Ready.Add(FullScreenAd.Interstitial);
         AdsManagerWrapper.Time1ForAds = DateTime.MinValue;
 
-        Player = LevelView.Instance!.Units[3];
+        Player = Scene.Level.Units[3];
         Manager.CreatePlayer(Player, isVictim: true);
         Game.Step();
         return this;
     }
 
-    public void Seconds(double seconds) => Game.Step((int)Math.Round(seconds * 60));
+    public void Seconds(double seconds) => Scene.Seconds(seconds);
 
     /// <summary>What the play state does once the round is decided.</summary>
-    public EndGameHudMediator Decide(bool isWin)
-    {
-        var mediator = new EndGameHudMediator(isWin);
-        Injector.Inject(mediator);
-        mediator.Mediate(Hud);
-        return mediator;
-    }
+    public EndGameHudMediator Decide(bool isWin) => Scene.Mediate(new EndGameHudMediator(isWin), Hud);
 
     public Button ButtonIn(GameObject panel, string name)
     {
@@ -108,9 +87,5 @@ public sealed class EndOfRoundFixture : IDisposable
 
     public int Shown(string placement) => Fake.Count("Show Interstitial " + placement);
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => Scene.Dispose();
 }

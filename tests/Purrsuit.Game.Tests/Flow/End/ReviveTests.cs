@@ -1,8 +1,7 @@
-using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.End;
 
@@ -49,7 +48,7 @@ public sealed class ReviveTests : IDisposable
         // No play state decided this round, so no mediator connected the restart: the scene's own does.
         hud.FailBtnRestart.Press();
         _round.Game.Step();
-        var entry = GameObject.Find(GameplaySceneBuilder.EntryObjectName)?.GetComponent<GameStartBehaviour>();
+        var entry = GameplaySceneFixture.CurrentEntry;
         Assert.NotNull(entry);
         Assert.NotSame(_round.Entry, entry);
     }

@@ -1,10 +1,8 @@
-using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
-using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
-using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.End;
 
@@ -54,7 +52,7 @@ public sealed class RoundExitTests
         Assert.Equal(7, GameData.GetLevelNumber());
         Assert.Equal(0, GameData.GetTurnValue);
         round.Game.Step();
-        var entry = GameObject.Find(GameplaySceneBuilder.EntryObjectName)?.GetComponent<GameStartBehaviour>();
+        var entry = GameplaySceneFixture.CurrentEntry;
         Assert.NotNull(entry);
         Assert.NotSame(round.Entry, entry); // the next round starts in a fresh gameplay scene
     }

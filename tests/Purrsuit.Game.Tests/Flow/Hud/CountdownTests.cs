@@ -1,13 +1,21 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.Hud;
 
 /// <summary>The start countdown: the countdown service, its display and the HUD's own steps down to zero.</summary>
 public sealed class CountdownTests : IDisposable
 {
-    private readonly HudScene _scene = new();
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"]);
+    private readonly GameHud _hud;
+
+    public CountdownTests()
+    {
+        _scene.StartInMenu();
+        _hud = RoundHudBuilder.Build();
+    }
 
     public void Dispose() => _scene.Dispose();
 
@@ -60,9 +68,9 @@ public sealed class CountdownTests : IDisposable
     [Fact]
     public void The_display_counts_whole_seconds_up_to_a_zero_shown_for_half_a_second()
     {
-        var updater = _scene.Hud._txtTimeToHide.GetComponent<TimeUpdater>()!;
+        var updater = _hud._txtTimeToHide.GetComponent<TimeUpdater>()!;
         var text = updater._txtTimeToHide;
-        _scene.Hud.GameObject.SetActive(true);
+        _hud.GameObject.SetActive(true);
         _scene.Game.Step();
 
         Assert.Equal(RoundHudBuilder.CountdownSeconds, TimerManager.Instance!.GetTimeRemaining(), 1);
@@ -90,7 +98,7 @@ public sealed class CountdownTests : IDisposable
     [InlineData(4.5f, 5)]
     public void A_countdown_refresh_shows_the_remaining_time_rounded_up(float remaining, int shown)
     {
-        var hud = _scene.Hud;
+        var hud = _hud;
         hud.GameObject.SetActive(true);
         _scene.Game.Step();
         var raised = new List<float>();
@@ -122,7 +130,7 @@ public sealed class CountdownTests : IDisposable
     [Fact]
     public void The_last_second_shows_one_then_zero_and_fades_the_number_and_its_label()
     {
-        var hud = _scene.Hud;
+        var hud = _hud;
         hud.GameObject.SetActive(true);
         _scene.Game.Step();
         TimerManager.Instance!._isTimerRunning = false;

@@ -1,4 +1,6 @@
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 using Timer = Purrsuit.Game.Core.Timer;
 
 namespace Purrsuit.Game.Tests.Flow.Hud;
@@ -6,14 +8,21 @@ namespace Purrsuit.Game.Tests.Flow.Hud;
 /// <summary>The HUD's every-frame work allocates nothing once warmed up.</summary>
 public sealed class HudAllocationTests : IDisposable
 {
-    private readonly HudScene _scene = new();
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"]);
+    private readonly GameHud _hud;
+
+    public HudAllocationTests()
+    {
+        _scene.StartInMenu();
+        _hud = RoundHudBuilder.Build();
+    }
 
     public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void Timer_countdown_and_display_refreshes_allocate_nothing()
     {
-        var hud = _scene.Hud;
+        var hud = _hud;
         hud.GameObject.SetActive(true);
         _scene.Game.Step();
         var updater = hud._txtTimeToHide.GetComponent<TimeUpdater>()!;

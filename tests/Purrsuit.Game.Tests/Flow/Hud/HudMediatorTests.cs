@@ -1,26 +1,37 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.Hud;
 
 /// <summary>The seeker arrow and the hider counter, driven through the whole gameplay scene.</summary>
 public sealed class HudMediatorTests : IDisposable
 {
-    private readonly HudScene _scene = new();
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"]);
+    private readonly GameHud _hud;
+    private readonly UnitsHolderHud _counter;
+
+    public HudMediatorTests()
+    {
+        _scene.StartInMenu();
+        _hud = RoundHudBuilder.Build();
+        _counter = RoundHudBuilder.UnitsHolder();
+    }
 
     public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void The_arrow_stays_hidden_and_still_while_the_seeker_is_on_screen_and_points_at_it_from_the_edge_when_not()
     {
-        var hud = _scene.Hud;
+        var hud = _hud;
         hud.GameObject.SetActive(true);
         _scene.Game.Step();
         var icon = hud.TrRadarIcon;
         var seeker = _scene.Level.Units[0];
         var camera = Camera.Main!;
-        var radar = _scene.Add(new RadarHudMediator(), hud);
+        var radar = _scene.Mediate(new RadarHudMediator(), hud);
 
         icon.AnchoredPosition = new Vector2(-7, -7);
         seeker.Position = Vector2.Zero;
@@ -59,7 +70,7 @@ public sealed class HudMediatorTests : IDisposable
     [MemberData(nameof(OnlyOneLeft))]
     public void The_counter_lights_the_caught_in_its_colour_and_says_when_one_hider_is_left(bool green, int max, int caught, bool oneLeft)
     {
-        var counter = _scene.Counter;
+        var counter = _counter;
         counter.GameObject.SetActive(true);
         counter.SwitchToMode(green, max);
 
@@ -84,9 +95,9 @@ public sealed class HudMediatorTests : IDisposable
     [InlineData(false)]
     public void The_counter_counts_catches_and_rescues_out_of_every_unit_but_one(bool hide)
     {
-        var counter = _scene.Counter;
+        var counter = _counter;
         counter.GameObject.SetActive(true);
-        var mediator = _scene.Add(new UnitsHolderHudMediator(hide), counter);
+        var mediator = _scene.Mediate(new UnitsHolderHudMediator(hide), counter);
         Assert.Equal(hide, Select_Hide_Seek.instance!.IsPlayerHiding);
         Assert.Equal(!hide, counter._isGreen);
         Assert.Equal(_scene.Level.Units.Length - 1, counter._maxCount);

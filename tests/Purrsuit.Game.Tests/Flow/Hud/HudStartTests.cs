@@ -1,13 +1,23 @@
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.Hud;
 
 /// <summary>What the in-round HUD shows when it first appears: its groups for the round kind and the tap-to-start hint.</summary>
 public sealed class HudStartTests : IDisposable
 {
-    private readonly HudScene _scene = new();
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"]);
+    private readonly GameHud _hud;
+
+    public HudStartTests()
+    {
+        _scene.StartInMenu();
+        _hud = RoundHudBuilder.Build();
+    }
 
     public void Dispose() => _scene.Dispose();
 
@@ -29,7 +39,7 @@ public sealed class HudStartTests : IDisposable
     public void A_versus_round_swaps_the_coins_and_timer_for_the_rankings_and_stars(bool versus)
     {
         default_data.instance!.multi = versus;
-        var hud = _scene.Hud;
+        var hud = _hud;
         hud.GameObject.SetActive(true);
 
         Assert.True(hud.leftbar!.ActiveSelf);
@@ -51,7 +61,7 @@ public sealed class HudStartTests : IDisposable
         PlayerPrefs.SetInt(GameData.PlayTurnValue_, turn);
         var pointer = new Pointer();
         _scene.Game.Host.Runtime.Input.Source = pointer;
-        var hud = _scene.Hud;
+        var hud = _hud;
         hud.GameObject.SetActive(true);
         _scene.Game.Step();
 

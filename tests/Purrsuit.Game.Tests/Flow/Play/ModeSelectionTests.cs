@@ -1,21 +1,24 @@
-using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
 
 /// <summary>What the player's level opens in the menu, the locked Seek popup and the versus matchmaking.</summary>
 public sealed class ModeSelectionTests
 {
+    private static GameplaySceneFixture Scene(IReadOnlyDictionary<string, string>? remote = null) =>
+        GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"], remote);
+
     [Theory]
     [InlineData(16, false)]
     [InlineData(17, true)]
     public void Seek_opens_at_its_remote_unlock_level(int level, bool open)
     {
-        using var scene = new PlayScene(new Dictionary<string, string> { ["UnlockseekLevel"] = "17" });
-        scene.OpenMenu(level);
+        using var scene = Scene(new Dictionary<string, string> { ["UnlockseekLevel"] = "17" });
+        scene.StartInMenuWithRemoteValues(level);
         var selection = Select_Hide_Seek.instance!;
 
         Assert.Equal(open, selection.BtnSeek!.GameObject.ActiveInHierarchy);
@@ -26,8 +29,8 @@ public sealed class ModeSelectionTests
     [Fact]
     public void The_locked_Seek_button_pops_up_its_unlock_level_once_at_a_time_and_closes_it_again()
     {
-        using var scene = new PlayScene(new Dictionary<string, string> { ["UnlockseekLevel"] = "17" });
-        scene.OpenMenu(16);
+        using var scene = Scene(new Dictionary<string, string> { ["UnlockseekLevel"] = "17" });
+        scene.StartInMenuWithRemoteValues(16);
         var selection = Select_Hide_Seek.instance!;
         var locked = selection.BtnSeek_lock!.GetComponent<Button>()!;
 
@@ -56,9 +59,9 @@ public sealed class ModeSelectionTests
     [InlineData(12, 0, true, false)]
     public void The_versus_button_shows_from_its_level_with_its_hand_only_at_that_level_before_the_tutorial(int level, int tutorial, bool shown, bool hand)
     {
-        using var scene = new PlayScene(new Dictionary<string, string> { ["multiplayershowlevel"] = "11" });
+        using var scene = Scene(new Dictionary<string, string> { ["multiplayershowlevel"] = "11" });
         scene.Game.Prefs.SetInt(GameData.multiplayer_mode_tutorial, tutorial);
-        scene.OpenMenu(level);
+        scene.StartInMenuWithRemoteValues(level);
         var selection = Select_Hide_Seek.instance!;
 
         Assert.Equal(shown, selection.multiplayer_Btn!.ActiveSelf);
@@ -68,8 +71,8 @@ public sealed class ModeSelectionTests
     [Fact]
     public void Matchmaking_counts_eight_joins_a_second_apart_then_starts_a_Hide_round()
     {
-        using var scene = new PlayScene();
-        scene.OpenMenu(3);
+        using var scene = Scene();
+        scene.StartInMenuWithRemoteValues(3);
         var selection = Select_Hide_Seek.instance!;
 
         selection.newfunc();
@@ -84,7 +87,7 @@ public sealed class ModeSelectionTests
         Assert.Equal("(8/8)", selection.matchscreenCounter.Value);
         Assert.Equal(8, selection.nojoin);
         Assert.False(selection.MultiplayerMatchMaking_screen.ActiveSelf);
-        Assert.Equal(1, scene.Turn);
+        Assert.Equal(1, PlayerPrefs.GetInt(GameData.PlayTurnValue_, -1));
     }
 
     [Theory]
@@ -92,8 +95,8 @@ public sealed class ModeSelectionTests
     [InlineData(4, false)]
     public void A_won_round_at_the_rate_us_level_asks_for_a_rating_whose_button_opens_the_store_page(int level, bool asked)
     {
-        using var scene = new PlayScene(new Dictionary<string, string> { ["RateUsLevel"] = "3" });
-        scene.OpenMenu(level);
+        using var scene = Scene(new Dictionary<string, string> { ["RateUsLevel"] = "3" });
+        scene.StartInMenuWithRemoteValues(level);
         var selection = Select_Hide_Seek.instance!;
 
         selection.gamewin();

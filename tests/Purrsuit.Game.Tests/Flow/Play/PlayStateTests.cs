@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
@@ -12,9 +13,9 @@ namespace Purrsuit.Game.Tests.Flow.Play;
 /// </summary>
 public sealed class PlayStateTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
 
-    public PlayStateTests() => _scene.OpenMenu(17);
+    public PlayStateTests() => _scene.StartInMenuWithRemoteValues(17);
 
     public void Dispose()
     {

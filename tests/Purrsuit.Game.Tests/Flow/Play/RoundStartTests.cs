@@ -1,7 +1,7 @@
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
@@ -9,6 +9,11 @@ namespace Purrsuit.Game.Tests.Flow.Play;
 /// <summary>The menu's Hide and Seek buttons start a round: what they record first, and when they play an audio ad.</summary>
 public sealed class RoundStartTests
 {
+    private static int Turn => PlayerPrefs.GetInt(GameData.PlayTurnValue_, -1);
+
+    private static GameplaySceneFixture Scene(IReadOnlyDictionary<string, string>? remote = null) =>
+        GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"], remote);
+
     public static TheoryData<bool, int, Type> Buttons => new()
     {
         { true, 1, typeof(GamePlayHideState) },
@@ -19,13 +24,13 @@ public sealed class RoundStartTests
     [MemberData(nameof(Buttons))]
     public void A_round_button_records_the_turn_and_the_seek_hint_before_its_play_state_starts(bool hide, int turn, Type state)
     {
-        using var scene = new PlayScene();
-        scene.OpenMenu(17);
+        using var scene = Scene();
+        scene.StartInMenuWithRemoteValues(17);
         scene.Game.Prefs.SetInt(GameData.PlayTurnValue_, 1 - turn);
         (int Turn, int SeekHint, bool Clicked)? atStart = null;
         scene.States.CHANGE_STATE += s =>
         {
-            if (s.GetType() == state) atStart = (scene.Turn, PlayerPrefs.GetInt(GameData.seekpopupShown, 0), LevelView.isButtonClicked);
+            if (s.GetType() == state) atStart = (Turn, PlayerPrefs.GetInt(GameData.seekpopupShown, 0), LevelView.isButtonClicked);
         };
 
         var menu = scene.View.MenuHud;
@@ -46,8 +51,8 @@ public sealed class RoundStartTests
     [InlineData(5, "1", "-1", true)]
     public void Pressing_Hide_plays_an_audio_ad_on_every_divider_th_level_while_the_switch_is_on(int level, string onOff, string divider, bool played)
     {
-        using var scene = new PlayScene(new Dictionary<string, string> { ["AudioAdOnOFF"] = onOff, ["AudioAdDivider"] = divider });
-        scene.OpenMenu(level);
+        using var scene = Scene(new Dictionary<string, string> { ["AudioAdOnOFF"] = onOff, ["AudioAdDivider"] = divider });
+        scene.StartInMenuWithRemoteValues(level);
         var before = AudioAdService.Shared.PlayedCount;
 
         scene.View.MenuHud.BtnHide!.Press();
@@ -69,8 +74,8 @@ public sealed class RoundStartTests
     [Fact]
     public void An_unavailable_audio_ad_service_plays_nothing()
     {
-        using var scene = new PlayScene();
-        scene.OpenMenu(4);
+        using var scene = Scene();
+        scene.StartInMenuWithRemoteValues(4);
         AudioAdService.Shared.IsAvailable = false;
 
         scene.View.MenuHud.BtnHide!.Press();

@@ -1,8 +1,7 @@
 using System.Runtime.CompilerServices;
-using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
@@ -10,9 +9,9 @@ namespace Purrsuit.Game.Tests.Flow.Play;
 /// <summary>However far a round got, the reload that starts the next one leaves none of it reachable.</summary>
 public sealed class RoundTeardownTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
 
-    public RoundTeardownTests() => _scene.OpenMenu(17);
+    public RoundTeardownTests() => _scene.StartInMenuWithRemoteValues(17);
 
     public void Dispose() => _scene.Dispose();
 
@@ -71,12 +70,10 @@ public sealed class RoundTeardownTests : IDisposable
                 _scene.RunUntil(() => ((BaseGamePlayState)_scene.States.Current!).RoundWon is not null, 10f, "the round was not decided at its time-out");
                 break;
         }
-        var entry = GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!;
-        return (new WeakReference<GameStartBehaviour>(entry), new WeakReference<LevelView>(_scene.Level));
+        return (new WeakReference<GameStartBehaviour>(_scene.Entry), new WeakReference<LevelView>(_scene.Level));
     }
 
-    private static GameState? CurrentState() =>
-        GameObject.Find(GameplaySceneBuilder.EntryObjectName)?.GetComponent<GameStartBehaviour>()?.Context?.Get<GameStateManager>().Current;
+    private static GameState? CurrentState() => GameplaySceneFixture.CurrentEntry?.Context?.Get<GameStateManager>().Current;
 
     private static bool Is(WeakReference<LevelView> level, LevelView view) => level.TryGetTarget(out var old) && old == view;
 }

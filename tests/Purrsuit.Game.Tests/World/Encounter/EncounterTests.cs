@@ -1,13 +1,12 @@
 using System.Numerics;
-using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
-using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Levels;
 using Purrsuit.Game.Tests.Progression;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
@@ -21,39 +20,19 @@ namespace Purrsuit.Game.Tests.World.Encounter;
 /// </summary>
 public sealed class EncounterTests : IDisposable
 {
-    private readonly TempContent _content = new();
-    private readonly GameHost _game;
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"]);
 
-    public EncounterTests()
-    {
-        _content.WithGameplay(["Test"]);
-        _game = new GameHost(BuildList.Create(_content.Folder), content: _content.Folder);
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void The_seeker_cages_a_hider_in_its_path_a_free_hider_frees_it_and_the_player_collects_a_coin()
     {
-        _game.Host.Start(1);
-        Assert.True(_game.Host.RunUntil(() => LevelView.Instance is not null && GameMenuState.instance is not null, 30));
-        var context = GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!.Context!;
-        var level = LevelView.Instance!;
-        var manager = context.Get<GameManager>();
-        var injector = context.Get<Injector>();
-        var cages = new CagesManager();
-        injector.Inject(cages);
-        cages.Mediate(context.Get<GameView>());
-        var rescue = new RescueUnitsManager();
-        injector.Inject(rescue);
-        rescue.Mediate(level);
-        var coins = new CoinsManager();
-        injector.Inject(coins);
-        coins.Mediate(level);
+        _scene.StartInMenu();
+        var level = _scene.Level;
+        var manager = _scene.Manager;
+        var cages = _scene.Mediate(new CagesManager(), _scene.View);
+        _scene.Mediate(new RescueUnitsManager(), level);
+        _scene.Mediate(new CoinsManager(), level);
         var caught = new List<UnitView>();
         var freed = new List<UnitView>();
         manager.UNIT_KILLED += caught.Add;
@@ -75,7 +54,7 @@ public sealed class EncounterTests : IDisposable
         manager.CreateEnemy(rescuer, isVictim: true);
         manager.CreateEnemy(seeker, isVictim: false);
 
-        Assert.True(_game.Host.RunUntil(() => caught.Contains(hider), 60), "the seeker never saw the hider in front of it");
+        Assert.True(_scene.Game.Host.RunUntil(() => caught.Contains(hider), 60), "the seeker never saw the hider in front of it");
         Assert.True(hider.IsDied());
         Assert.NotNull(cages.CageOf(hider));
         Assert.DoesNotContain(player, caught);
@@ -86,7 +65,7 @@ public sealed class EncounterTests : IDisposable
         // Rescues reload for a few seconds from the start of the round, so the rescuer is held
         // there until the cage opens rather than left to wander off.
         var beside = hider.Position + new Vector2(-0.4f, 0);
-        Assert.True(_game.Host.RunUntil(() =>
+        Assert.True(_scene.Game.Host.RunUntil(() =>
         {
             rescuer.Position = beside;
             return freed.Contains(hider);
@@ -99,7 +78,7 @@ public sealed class EncounterTests : IDisposable
         var coin = level.Coins[0];
         var purse = GameData.GetCash();
         player.Position = new Vector2(coin.Transform.Position.X, coin.Transform.Position.Z);
-        Assert.True(_game.Host.RunUntil(() => !coin.Enabled, 10), "the player did not pick up the coin");
+        Assert.True(_scene.Game.Host.RunUntil(() => !coin.Enabled, 10), "the player did not pick up the coin");
         Assert.Equal(purse + coin.Value, GameData.GetCash());
     }
 }

@@ -1,6 +1,6 @@
-using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
@@ -10,20 +10,17 @@ namespace Purrsuit.Game.Tests.World.Units;
 /// <summary>The units on a real level, driven through the gameplay scene's own service context.</summary>
 public sealed class GameplayUnitsTests : IDisposable
 {
-    private readonly GameHost _game = new(BuildList.Create());
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnShippedLevels();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void The_gameplay_context_holds_a_game_manager_that_makes_live_controllers_for_the_levels_units_and_the_seeker_hunts()
     {
-        _game.Host.Start(1);
-        _game.Step();
-        var context = GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!.Context!;
-        Assert.True(_game.Host.RunUntil(() => context.Contains(typeof(LevelView)), 10 * 60));
-        var level = context.Get<LevelView>();
+        _scene.StartInMenu();
+        var level = _scene.Context.Get<LevelView>();
         Assert.True(level.Units.Length >= 2);
-        var manager = context.Get<GameManager>();
+        var manager = _scene.Manager;
         var caught = new List<UnitView>();
         manager.UNIT_KILLED += caught.Add;
 
@@ -31,7 +28,7 @@ public sealed class GameplayUnitsTests : IDisposable
         var start = seeker.Position;
         manager.CreateEnemy(seeker, isVictim: false);
         for (var i = 1; i < level.Units.Length; i++) manager.CreateEnemy(level.Units[i], isVictim: true);
-        _game.Step(5 * 60);
+        _scene.Game.Step(5 * 60);
 
         // The seeker may already have caught someone: every unit is either caught or still live.
         Assert.Equal(level.Units.Length, manager.EnemiesCount + caught.Count);
