@@ -1,5 +1,4 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 
@@ -129,7 +128,7 @@ public sealed class Animator : Behaviour
             }
         }
         // Poses move only the model's parts, which nothing but the picture reads.
-        if (_posers.Count == 0 || (EngineRuntime.IsRunning && !EngineRuntime.Current.DrawsFrames)) return;
+        if (_posers.Count == 0 || !GameObject.World.DrawsFrames) return;
         for (var i = 0; i < _posers.Count; i++) _posers[i].ApplyPose(this, deltaTime);
     }
 
@@ -147,7 +146,7 @@ public sealed class Animator : Behaviour
         if (poser is { IsActiveAndEnabled: true }) AddPoser(poser);
     }
 
-    protected internal override void LateUpdate() => Evaluate(Time.DeltaTime);
+    protected internal override void LateUpdate() => Evaluate((float)GameObject.World.Time.DeltaTime);
 
     protected internal override void OnDestroy()
     {

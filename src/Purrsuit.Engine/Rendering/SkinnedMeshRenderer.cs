@@ -81,7 +81,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     public override Mesh? GetMesh()
     {
         if (_bind is null) return null;
-        var frame = Time.FrameCount;
+        var frame = GameObject.World.Time.FrameCount;
         if (_bakedFrame != frame)
         {
             _bakedFrame = frame;

@@ -15,7 +15,9 @@ public sealed class Button : PointerHandler
     /// <summary>Played on every click of every button; the audio layer sets it.</summary>
     public static Action? ClickSound { get; set; }
 
-    public UiEvent OnClick { get; } = new();
+    private UiEvent? _onClick;
+
+    public UiEvent OnClick => _onClick ??= new(this);
 
     /// <summary>The graphic that is tinted; the object's own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }

@@ -21,8 +21,11 @@ public sealed class UiSystem
     private UiDrawItem[] _items = new UiDrawItem[64];
     private int _itemCount;
 
-    internal UiSystem(Func<double> realTime)
+    private readonly RenderRegistry _rendering;
+
+    internal UiSystem(Func<double> realTime, RenderRegistry rendering)
     {
+        _rendering = rendering;
         _router = new PointerRouter(this);
         Errors = new RepeatedErrorLog(realTime);
     }
@@ -123,7 +126,7 @@ public sealed class UiSystem
     public bool Project(Vector3 world, out Vector3 screen)
     {
         if (WorldToScreen is { } project) screen = project(world);
-        else if (Camera.Main is { } camera) screen = camera.WorldToScreenPoint(world);
+        else if (_rendering.MainCamera is { } camera) screen = camera.WorldToScreenPoint(world);
         else screen = new Vector3(0, 0, -1);
         return screen.Z >= 0 && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
     }

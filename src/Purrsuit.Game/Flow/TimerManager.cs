@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-using EngineTime = Purrsuit.Engine.Timing.Time;
+using EngineTime = Purrsuit.Engine.Time;
 
 namespace Purrsuit.Game.Flow;
 

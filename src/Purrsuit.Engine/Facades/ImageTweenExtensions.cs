@@ -1,6 +1,8 @@
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>Tweens of a filled image; their Target is the image.</summary>
 public static class ImageTweenExtensions

@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Storage;
 
-namespace Purrsuit.Engine.Storage;
+namespace Purrsuit.Engine;
 
 /// <summary>The packaged text assets of the current runtime.</summary>
 public static class Resources

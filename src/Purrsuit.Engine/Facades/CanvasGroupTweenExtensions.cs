@@ -1,6 +1,8 @@
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>Fades of a whole UI subtree; their Target is the group.</summary>
 public static class CanvasGroupTweenExtensions
