@@ -34,7 +34,7 @@ public static class AudioBackends
         ArgumentNullException.ThrowIfNull(runtime);
         var backend = CreateForDesktop();
         runtime.Audio.UseBackend(backend);
-        runtime.Audio.Preload(SoundLibrary.Shared);
+        runtime.Audio.Preload(SoundLibrary.Shared.Clips);
         return backend;
     }
 }

@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Audio.Synth;
 
 namespace Purrsuit.Engine.Audio;
 
@@ -58,11 +57,11 @@ public sealed class AudioSystem
         _backend = backend;
     }
 
-    /// <summary>Readies every clip of the library on the device, so no first play converts one mid-round.</summary>
-    public void Preload(SoundLibrary library)
+    /// <summary>Readies every clip on the device, so no first play converts one mid-round.</summary>
+    public void Preload(IEnumerable<AudioClip> clips)
     {
-        ArgumentNullException.ThrowIfNull(library);
-        foreach (var clip in library.Clips) _backend.Prepare(clip);
+        ArgumentNullException.ThrowIfNull(clips);
+        foreach (var clip in clips) _backend.Prepare(clip);
     }
 
     /// <summary>Once a frame with the frame's real (unscaled) seconds: sound does not stop for a paused game.</summary>

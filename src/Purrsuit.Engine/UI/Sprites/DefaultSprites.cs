@@ -1,4 +1,6 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Engine.UI;
 
 /// <summary>
 /// The recipes of <see cref="SpriteAtlas.Default"/> (its remarks say which sprites are white
