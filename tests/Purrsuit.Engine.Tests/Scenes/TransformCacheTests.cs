@@ -7,6 +7,7 @@ namespace Purrsuit.Engine.Tests.Scenes;
 /// World poses are kept between writes and the change count moves only on real changes: both
 /// must never hand out a pose that is out of date.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class TransformCacheTests : IDisposable
 {
     private readonly EngineHost _host = new();
