@@ -36,6 +36,9 @@ public sealed class UiSystem
     /// </summary>
     public RepeatedErrorLog Errors { get; }
 
+    /// <summary>Played on every click of every button of this runtime; the audio layer sets it.</summary>
+    public Action? ClickSound { get; set; }
+
     public int ScreenWidth { get; private set; } = 1920;
     public int ScreenHeight { get; private set; } = 1080;
 

@@ -5,7 +5,6 @@ using Purrsuit.Engine.UI;
 namespace Purrsuit.Engine.Tests.UI;
 
 /// <summary>Which widget the pointer reaches: topmost first, canvas groups, inactive objects, press-and-release clicks.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class PointerRoutingTests : IDisposable
 {
     private static readonly Vector2 Centre = new(960, 540);
