@@ -37,6 +37,7 @@ public sealed class EngineRuntime : IDisposable
         Scheduler = new Scheduler(Time);
         World = new SceneWorld(Time, Input, Scheduler);
         Scenes = World.Scenes;
+        Physics = new PhysicsWorld(World);
         Scenes.SetBuildList(options.BuildList);
         Scenes.SceneUnloaded += _ => Physics.ForgetDestroyed();
         Preferences = options.Preferences;
@@ -57,7 +58,7 @@ public sealed class EngineRuntime : IDisposable
     public static bool IsRunning => CurrentOfFlow.Value != null;
 
     public TimeState Time { get; }
-    public PhysicsWorld Physics { get; } = new();
+    public PhysicsWorld Physics { get; }
     public NavigationSystem Navigation { get; } = new();
     public SceneWorld World { get; }
     public SceneSystem Scenes { get; }

@@ -46,6 +46,15 @@ public sealed class SceneWorld
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// Goes up whenever any transform of this world moves, turns, scales or changes parent, so a
+    /// cache of world poses (the physics world's) can tell in one comparison that nothing moved.
+    /// Writing the value a transform already has is no change. A world runs on one thread at a time.
+    /// </summary>
+    public long TransformChangeCount { get; private set; }
+
+    internal void TransformChanged() => TransformChangeCount++;
+
     /// <summary>Runs after every LateUpdate of a frame and before the frame's destroys (meshes that follow moved objects).</summary>
     public event Action? AfterUpdate;
 
