@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Timing;
 
 namespace Purrsuit.Engine.Animation;
 

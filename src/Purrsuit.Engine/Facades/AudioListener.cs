@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Hosting;
 
 namespace Purrsuit.Engine;

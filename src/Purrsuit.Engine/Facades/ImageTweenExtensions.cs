@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 

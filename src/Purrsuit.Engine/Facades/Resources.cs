@@ -1,5 +1,4 @@
 using Purrsuit.Engine.Hosting;
-using Purrsuit.Engine.Storage;
 
 namespace Purrsuit.Engine;
 

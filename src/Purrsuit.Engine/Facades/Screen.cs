@@ -1,5 +1,4 @@
 using Purrsuit.Engine.Hosting;
-using Purrsuit.Engine.Input;
 
 namespace Purrsuit.Engine;
 

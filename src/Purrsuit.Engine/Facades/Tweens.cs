@@ -1,7 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Tweening;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine;
 

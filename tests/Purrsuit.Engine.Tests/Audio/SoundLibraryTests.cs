@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Audio.Synth;
 
 namespace Purrsuit.Engine.Tests.Audio;

@@ -1,5 +1,3 @@
-using Purrsuit.Engine.Hosting;
-
 namespace Purrsuit.Engine.Tests.Platform;
 
 public sealed class OpenUrlTests : IDisposable

@@ -2,7 +2,6 @@ using System.Numerics;
 using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Models;
-using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tests.Rendering;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Primitives;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tests.Rendering;
 

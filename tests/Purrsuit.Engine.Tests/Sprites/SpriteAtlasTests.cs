@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Purrsuit.Engine.UI;
-using Purrsuit.Engine.UI.Sprites;
 
 namespace Purrsuit.Engine.Tests.Sprites;
 
