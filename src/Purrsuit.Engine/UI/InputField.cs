@@ -42,9 +42,9 @@ public sealed class InputField : PointerHandler
     public Graphic? Placeholder { get; set; }
 
     private UiEvent<string>? _onValueChanged;
+    private UiEvent<string>? _onEndEdit;
 
     public UiEvent<string> OnValueChanged => _onValueChanged ??= new(this);
-    private UiEvent<string>? _onEndEdit;
 
     public UiEvent<string> OnEndEdit => _onEndEdit ??= new(this);
 
