@@ -12,7 +12,7 @@ public sealed class TestHost : IDisposable
     public TestHost(IReadOnlyList<SceneDefinition>? buildList = null, IPreferenceStore? preferences = null, FakeClock? clock = null, ContentFolder? content = null)
     {
         Prefs = preferences ?? new MemoryPreferenceStore();
-        Debug.AddSink(Log);
+        Debug.AddFlowSink(Log);
         Host = new HeadlessHost(buildList, Prefs, content, clock);
     }
 
@@ -26,6 +26,6 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Debug.RemoveSink(Log);
+        Debug.RemoveFlowSink(Log);
     }
 }

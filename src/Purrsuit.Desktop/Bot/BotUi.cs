@@ -28,7 +28,7 @@ public sealed class BotUi(BotInput input)
     {
         if (input.Clicking || button is null || !button.IsActiveAndEnabled || !button.IsInteractableInHierarchy) return false;
         if (!Centre(button, out var centre)) return false;
-        var top = EngineRuntime.Current.Ui.RaycastTopmost(centre);
+        var top = EventSystem.RaycastTopmost(centre);
         if (top is null || !IsWithin(top.Transform, button.Transform)) return false;
         input.Click(centre);
         return true;

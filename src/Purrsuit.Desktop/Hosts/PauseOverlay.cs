@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Engine.Common;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineColor = Purrsuit.Engine.UI.Color;
+using EngineColor = Purrsuit.Engine.Common.Color;
 
 namespace Purrsuit.Desktop.Rendering;
 

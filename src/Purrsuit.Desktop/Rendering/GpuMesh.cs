@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Diagnostics;
 using Raylib_cs;
-using EngineColor = Purrsuit.Engine.UI.Color;
+using EngineColor = Purrsuit.Engine.Common.Color;
 using EngineMesh = Purrsuit.Engine.Rendering.Mesh;
 
 namespace Purrsuit.Desktop.Rendering;

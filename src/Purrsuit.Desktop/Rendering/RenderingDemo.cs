@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Animation;
+using Purrsuit.Engine.Common;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;

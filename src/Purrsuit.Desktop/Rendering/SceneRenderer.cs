@@ -3,7 +3,7 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Rendering;
 using Raylib_cs;
-using EngineColor = Purrsuit.Engine.UI.Color;
+using EngineColor = Purrsuit.Engine.Common.Color;
 using EngineLight = Purrsuit.Engine.Rendering.Light;
 using EngineMaterial = Purrsuit.Engine.Rendering.Material;
 using RaylibMaterial = Raylib_cs.Material;

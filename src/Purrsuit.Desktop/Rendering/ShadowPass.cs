@@ -1,6 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
-using EngineColor = Purrsuit.Engine.UI.Color;
+using EngineColor = Purrsuit.Engine.Common.Color;
 
 namespace Purrsuit.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Purrsuit.Engine.Common;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.UI;
 using EngineMesh = Purrsuit.Engine.Rendering.Mesh;

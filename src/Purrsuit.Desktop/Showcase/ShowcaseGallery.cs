@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Engine.Common;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Art.Sprites;

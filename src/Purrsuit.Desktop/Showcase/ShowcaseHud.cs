@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Engine.Common;
 using Purrsuit.Engine.UI;
 using static Purrsuit.Game.Shell.HudStyle;
 

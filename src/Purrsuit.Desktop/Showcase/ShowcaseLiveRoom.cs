@@ -167,8 +167,8 @@ public static class ShowcaseLiveRoom
                 return;
             }
             if (Units.Length < 2) return;
-            if (_allCaughtSince < 0f) _allCaughtSince = Engine.Timing.Time.ScaledTime;
-            if (Engine.Timing.Time.ScaledTime - _allCaughtSince < FreeAfterSeconds) return;
+            if (_allCaughtSince < 0f) _allCaughtSince = Engine.Time.ScaledTime;
+            if (Engine.Time.ScaledTime - _allCaughtSince < FreeAfterSeconds) return;
             for (var i = 1; i < Units.Length; i++) Manager.Rescue(Units[i]);
             _allCaughtSince = -1f;
         }

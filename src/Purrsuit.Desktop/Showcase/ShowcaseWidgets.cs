@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Engine.Common;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;

@@ -2,7 +2,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.UI;
 using Raylib_cs;
 using Image = Purrsuit.Engine.UI.Image;
-using EngineColor = Purrsuit.Engine.UI.Color;
+using EngineColor = Purrsuit.Engine.Common.Color;
 
 namespace Purrsuit.Desktop.UiDrawing;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.UI;
 using Raylib_cs;
-using Color = Purrsuit.Engine.UI.Color;
+using Color = Purrsuit.Engine.Common.Color;
 using Image = Purrsuit.Engine.UI.Image;
 
 namespace Purrsuit.Desktop.UiDrawing;

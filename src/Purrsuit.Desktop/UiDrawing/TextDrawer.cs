@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Purrsuit.Engine.UI;
 using Raylib_cs;
-using EngineColor = Purrsuit.Engine.UI.Color;
+using EngineColor = Purrsuit.Engine.Common.Color;
 
 namespace Purrsuit.Desktop.UiDrawing;
 

@@ -1,7 +1,5 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Timing;
 
 namespace Purrsuit.Engine.Animation;
 
@@ -129,7 +127,7 @@ public sealed class Animator : Behaviour
             }
         }
         // Poses move only the model's parts, which nothing but the picture reads.
-        if (_posers.Count == 0 || (EngineRuntime.IsRunning && !EngineRuntime.Current.DrawsFrames)) return;
+        if (_posers.Count == 0 || !GameObject.World.DrawsFrames) return;
         for (var i = 0; i < _posers.Count; i++) _posers[i].ApplyPose(this, deltaTime);
     }
 
@@ -147,7 +145,7 @@ public sealed class Animator : Behaviour
         if (poser is { IsActiveAndEnabled: true }) AddPoser(poser);
     }
 
-    protected internal override void LateUpdate() => Evaluate(Time.DeltaTime);
+    protected internal override void LateUpdate() => Evaluate((float)GameObject.World.Time.DeltaTime);
 
     protected internal override void OnDestroy()
     {

@@ -1,5 +1,4 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.Audio;
@@ -125,8 +124,11 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds into the main clip (at the clip's own speed); 0 when it is not playing.</summary>
     public double Time => _mainVoice != 0 ? _time : 0;
 
-    private static AudioSystem CurrentAudio => EngineRuntime.Current.Audio;
-    private static IAudioBackend Backend => EngineRuntime.Current.Audio.Backend;
+    private AudioSystem? _audio;
+
+    /// <summary>The audio of this source's runtime, looked up once.</summary>
+    private AudioSystem CurrentAudio => _audio ??= GameObject.World.Subsystems.Get<AudioSystem>();
+    private IAudioBackend Backend => CurrentAudio.Backend;
     private float MainGain => _mute ? 0f : _volume * _groupGain;
     private bool Sounding => _mainVoice != 0 || _shots.Count > 0;
 

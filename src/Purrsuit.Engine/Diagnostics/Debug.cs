@@ -1,13 +1,29 @@
 namespace Purrsuit.Engine.Diagnostics;
 
 /// <summary>
-/// The debug log. Lines go to every registered sink; with no sink they go to standard error,
-/// so nothing logged before the host has set up its sinks is lost.
+/// The debug log. Lines go to every registered sink and to the sinks of the logging async flow; with
+/// no sink they go to standard error, so nothing logged before the host has set up its sinks is lost.
 /// </summary>
 public static class Debug
 {
     private static readonly object Gate = new();
+    private static readonly AsyncLocal<ILogSink[]?> FlowSinks = new();
     private static ILogSink[] _sinks = [];
+
+    /// <summary>
+    /// Hears only what this async flow (and the threads and tasks it starts from now on) logs, so a
+    /// test that captures the log does not hear tests running beside it.
+    /// </summary>
+    public static void AddFlowSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        FlowSinks.Value = [.. FlowSinks.Value ?? [], sink];
+    }
+
+    public static void RemoveFlowSink(ILogSink sink)
+    {
+        if (FlowSinks.Value is { } sinks) FlowSinks.Value = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+    }
 
     public static void AddSink(ILogSink sink)
     {
@@ -33,11 +49,18 @@ public static class Debug
     private static void Write(LogLevel level, string message, Exception? exception)
     {
         var sinks = _sinks;
-        if (sinks.Length == 0)
+        var flowSinks = FlowSinks.Value ?? [];
+        if (sinks.Length == 0 && flowSinks.Length == 0)
         {
             ConsoleLogSink.Shared.Write(level, message, exception);
             return;
         }
+        WriteTo(sinks, level, message, exception);
+        WriteTo(flowSinks, level, message, exception);
+    }
+
+    private static void WriteTo(ILogSink[] sinks, LogLevel level, string message, Exception? exception)
+    {
         foreach (var sink in sinks)
         {
             try

@@ -1,9 +1,12 @@
-using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Scheduling;
-using Purrsuit.Engine.Storage;
+using Purrsuit.Engine.Audio;
+using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
+using Purrsuit.Engine.Rendering;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Scheduling;
+using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
@@ -11,22 +14,30 @@ using Purrsuit.Engine.UI;
 namespace Purrsuit.Engine.Hosting;
 
 /// <summary>
-/// The one running engine: time, scenes, lifecycle, scheduling, storage and content. The static
-/// facades (Time, SceneManager, PlayerPrefs, …) reach the current one.
+/// The composition root of one running engine: it builds time, scenes, lifecycle, scheduling,
+/// physics, navigation, UI, audio, tweens and rendering lists, and hands each its collaborators.
+/// The static facades reach the runtime that is current on the calling async flow, so runtimes on
+/// different flows (tests in parallel) never see each other.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
-    private static EngineRuntime? _current;
+    private static readonly AsyncLocal<EngineRuntime?> CurrentOfFlow = new();
     private readonly FrameLoop _loop;
 
+    /// <summary>
+    /// Builds a runtime and makes it the current one of the calling flow. A runtime that was current
+    /// on this flow is disposed first: a flow drives one runtime at a time, and the objects of the old
+    /// one would otherwise live on unseen. Runtimes current on other flows are not touched.
+    /// </summary>
     public EngineRuntime(RuntimeOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        _current?.Dispose();
+        CurrentOfFlow.Value?.Dispose();
         Time = new TimeState(options.Ticks);
         Scheduler = new Scheduler(Time);
-        Lifecycle = new Lifecycle(Scheduler);
-        Scenes = new SceneSystem(Lifecycle);
+        World = new SceneWorld(Time, Input, Scheduler);
+        Scenes = World.Scenes;
+        Physics = new PhysicsWorld(World);
         Scenes.SetBuildList(options.BuildList);
         Scenes.SceneUnloaded += _ => Physics.ForgetDestroyed();
         Preferences = options.Preferences;
@@ -34,46 +45,55 @@ public sealed class EngineRuntime : IDisposable
         Platform = options.Platform;
         Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         Tweens = new TweenRunner(Random);
-        Ui = new UiSystem(() => Time.RealtimeSinceStartup);
+        Ui = new UiSystem(() => Time.RealtimeSinceStartup, Rendering);
+        World.Subsystems.Install(Physics, Navigation, Ui, Audio, Tweens, Rendering);
         _loop = new FrameLoop(this);
-        _current = this;
+        CurrentOfFlow.Value = this;
         StaticReset.ResetAll();
     }
 
     public static EngineRuntime Current =>
-        _current ?? throw new InvalidOperationException("No engine runtime is running: start a host first.");
+        CurrentOfFlow.Value ?? throw new InvalidOperationException("No engine runtime is running: start a host first.");
 
-    public static bool IsRunning => _current != null;
+    public static bool IsRunning => CurrentOfFlow.Value != null;
 
     public TimeState Time { get; }
-    public PhysicsWorld Physics { get; } = new();
+    public PhysicsWorld Physics { get; }
     public NavigationSystem Navigation { get; } = new();
+    public SceneWorld World { get; }
     public SceneSystem Scenes { get; }
     public Scheduler Scheduler { get; }
     public IPreferenceStore Preferences { get; }
     public ContentFolder Content { get; }
     public IPlatformServices Platform { get; }
     public ApplicationSettings Application { get; } = new();
-    public Purrsuit.Engine.Audio.AudioSystem Audio { get; } = new();
+    public HostServiceSet Host { get; } = new();
+    public AudioSystem Audio { get; } = new();
     public InputState Input { get; } = new();
     public UiSystem Ui { get; }
+    public RenderRegistry Rendering { get; } = new();
     public System.Random Random { get; }
     public TweenRunner Tweens { get; }
 
     /// <summary>Objects that live as long as this runtime: what the game installs for the whole run.</summary>
-    public Purrsuit.Engine.Di.ServiceContext Services { get; } = new();
-    internal Lifecycle Lifecycle { get; }
+    public ServiceContext Services { get; } = new();
+    internal Lifecycle Lifecycle => World.Lifecycle;
 
-    /// <summary>
-    /// False on a host that never draws (the headless host): work whose only result is the picture,
-    /// such as posing the parts of character models, is skipped. State machines still run.
-    /// </summary>
-    public bool DrawsFrames { get; set; } = true;
+    /// <inheritdoc cref="SceneWorld.DrawsFrames"/>
+    public bool DrawsFrames
+    {
+        get => World.DrawsFrames;
+        set => World.DrawsFrames = value;
+    }
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Runs after every LateUpdate of a frame and before the frame's destroys (meshes that follow moved objects).</summary>
-    public event Action? AfterUpdate;
+    /// <inheritdoc cref="SceneWorld.AfterUpdate"/>
+    public event Action? AfterUpdate
+    {
+        add => World.AfterUpdate += value;
+        remove => World.AfterUpdate -= value;
+    }
 
     /// <summary>One frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(double realSeconds) => _loop.Run(realSeconds);
@@ -84,8 +104,6 @@ public sealed class EngineRuntime : IDisposable
         Scenes.ApplyNextFrameRequests();
         Scenes.ApplyEndOfFrameRequests();
     }
-
-    internal void RaiseAfterUpdate() => AfterUpdate?.Invoke();
 
     public void Dispose()
     {
@@ -98,7 +116,7 @@ public sealed class EngineRuntime : IDisposable
         }
         finally
         {
-            if (_current == this) _current = null;
+            if (CurrentOfFlow.Value == this) CurrentOfFlow.Value = null;
         }
     }
 }

@@ -43,7 +43,7 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         runtime.Tweens.Tick(time.DeltaTime, time.UnscaledDeltaTime);
         lifecycle.RunLateUpdates();
         runtime.Audio.Update(time.UnscaledDeltaTime);
-        runtime.RaiseAfterUpdate();
+        runtime.World.RaiseAfterUpdate();
 
         lifecycle.ProcessDestroys();
         runtime.Scenes.ApplyEndOfFrameRequests();

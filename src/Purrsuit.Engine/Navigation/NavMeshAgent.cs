@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.Navigation;
@@ -98,7 +97,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Moves the agent to the walkable point nearest to <paramref name="position"/>; a destination it had is planned again from there.</summary>
     public bool Warp(Vector3 position)
     {
-        var mesh = (_system ?? EngineRuntime.Current.Navigation).Active;
+        var mesh = (_system ?? GameObject.World.Subsystems.Get<NavigationSystem>()).Active;
         if (mesh is null || !mesh.SamplePosition(position, float.PositiveInfinity, out var hit)) return false;
         Place(hit.Position);
         _speedNow = 0;
@@ -111,7 +110,7 @@ public sealed class NavMeshAgent : Behaviour
 
     protected internal override void OnEnable()
     {
-        _system = EngineRuntime.Current.Navigation;
+        _system = GameObject.World.Subsystems.Get<NavigationSystem>();
         _system.Add(this);
         Halt();
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.Physics;
@@ -60,7 +59,7 @@ public abstract class Collider : Behaviour
 
     public Vector3 BoundsMax => Shape.Max;
 
-    protected internal sealed override void OnEnable() => EngineRuntime.Current.Physics.Add(this);
+    protected internal sealed override void OnEnable() => (World ?? GameObject.World.Subsystems.Get<PhysicsWorld>()).Add(this);
 
     protected internal sealed override void OnDisable() => World?.Remove(this);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.Physics;
 
@@ -17,8 +18,12 @@ public sealed class PhysicsWorld
     private int _nextId = 1;
     private int _mark;
 
-    public PhysicsWorld()
+    private readonly SceneWorld _world;
+
+    /// <summary>A physics world over the colliders of that scene world, whose moves it watches.</summary>
+    public PhysicsWorld(SceneWorld world)
     {
+        _world = world;
         _triggers = new TriggerTracker(this);
     }
 
@@ -97,8 +102,8 @@ public sealed class PhysicsWorld
     {
         // Queries come in runs (every ray of every vision cone in a frame); unless something moved
         // in between, the poses read for the first one still hold for the rest.
-        if (_syncedAtChange == Scenes.Transform.ChangeCount) return;
-        _syncedAtChange = Scenes.Transform.ChangeCount;
+        if (_syncedAtChange == _world.TransformChangeCount) return;
+        _syncedAtChange = _world.TransformChangeCount;
         for (var i = 0; i < _dynamic.Count; i++)
         {
             var c = _dynamic[i];

@@ -118,11 +118,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         var count = target.ComponentCount;
         for (var i = 0; i < count && i < target.ComponentCount; i++)
         {
-            if (target.GetComponentAt(i) is not Behaviour { IsDestroyed: false, Awoken: true } b) continue;
+            if (target.GetComponentAt(i) is not Behaviour { IsDestroyed: false, Awoken: true } b || b is not ITriggerHandler handler) continue;
             try
             {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerExit(other);
+                if (enter) handler.OnTriggerEnter(other);
+                else handler.OnTriggerExit(other);
             }
             catch (Exception e)
             {

@@ -11,7 +11,7 @@ public sealed class BlobShadow : Behaviour
     /// <summary>Darkness at the centre (the art calls for black at 25 %).</summary>
     public float Opacity { get; set; } = 0.25f;
 
-    protected internal override void OnEnable() => RenderWorld.Add(this);
+    protected internal override void OnEnable() => GameObject.World.Subsystems.Get<RenderRegistry>().Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Remove(this);
+    protected internal override void OnDisable() => GameObject.World.Subsystems.Get<RenderRegistry>().Remove(this);
 }

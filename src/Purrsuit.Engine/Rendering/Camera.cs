@@ -1,7 +1,5 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Rendering;
 
@@ -17,30 +15,11 @@ public sealed class Camera : Behaviour
 
     private const float DegToRad = MathF.PI / 180f;
 
-    static Camera() => StaticReset.Register(ResetScreenSize);
-
     private float _fieldOfView = 60f;
     private float _near = 0.3f;
     private float _far = 500f;
 
-    /// <summary>The window's size in pixels, as the host last reported it.</summary>
-    public static int ScreenWidth { get; private set; } = DefaultScreenWidth;
-
-    public static int ScreenHeight { get; private set; } = DefaultScreenHeight;
-
-    /// <summary>The enabled camera tagged <see cref="MainCameraTag"/> that was enabled first, or null.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var cameras = RenderWorld.Cameras;
-            for (var i = 0; i < cameras.Count; i++)
-            {
-                if (cameras[i].GameObject.Tag == MainCameraTag) return cameras[i];
-            }
-            return null;
-        }
-    }
+    private RenderRegistry? _registry;
 
     /// <summary>Vertical field of view in degrees, kept within [1, 179].</summary>
     public float FieldOfView
@@ -72,21 +51,8 @@ public sealed class Camera : Behaviour
     /// <summary>What the picture shows where nothing is drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.75f, 0.88f, 0.93f);
 
-    public static float Aspect => ScreenWidth / (float)ScreenHeight;
-
-    /// <summary>The host reports the window's size before it draws (and when it changes).</summary>
-    public static void SetScreenSize(int width, int height)
-    {
-        if (width <= 0 || height <= 0) return; // a minimised window keeps the last real size
-        ScreenWidth = width;
-        ScreenHeight = height;
-    }
-
-    private static void ResetScreenSize()
-    {
-        ScreenWidth = DefaultScreenWidth;
-        ScreenHeight = DefaultScreenHeight;
-    }
+    /// <summary>The lists and window size of this camera's runtime.</summary>
+    private RenderRegistry Registry => _registry ??= GameObject.World.Subsystems.Get<RenderRegistry>();
 
     /// <summary>World to view space (row vectors): the camera at the origin looking along +Z.</summary>
     public Matrix4x4 ViewMatrix =>
@@ -103,7 +69,7 @@ public sealed class Camera : Behaviour
             var f = 1f / MathF.Tan(_fieldOfView * 0.5f * DegToRad);
             var depth = _far - _near;
             return new Matrix4x4(
-                f / Aspect, 0, 0, 0,
+                f / Registry.Aspect, 0, 0, 0,
                 0, f, 0, 0,
                 0, 0, (_far + _near) / depth, 1,
                 0, 0, -2f * _far * _near / depth, 0);
@@ -124,7 +90,7 @@ public sealed class Camera : Behaviour
         if (MathF.Abs(w) < 1e-6f) w = w < 0 ? -1e-6f : 1e-6f; // a point in the camera's own plane
         var ndcX = clip.X / w;
         var ndcY = clip.Y / w;
-        return new Vector3((ndcX + 1f) * 0.5f * ScreenWidth, (1f - ndcY) * 0.5f * ScreenHeight, view.Z);
+        return new Vector3((ndcX + 1f) * 0.5f * Registry.ScreenWidth, (1f - ndcY) * 0.5f * Registry.ScreenHeight, view.Z);
     }
 
     /// <summary>The world point shown at that pixel, at distance z along the view.</summary>
@@ -144,12 +110,12 @@ public sealed class Camera : Behaviour
     private Vector3 ViewDirection(Vector3 screen)
     {
         var tan = MathF.Tan(_fieldOfView * 0.5f * DegToRad);
-        var ndcX = screen.X / ScreenWidth * 2f - 1f;
-        var ndcY = 1f - screen.Y / ScreenHeight * 2f;
-        return new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);
+        var ndcX = screen.X / Registry.ScreenWidth * 2f - 1f;
+        var ndcY = 1f - screen.Y / Registry.ScreenHeight * 2f;
+        return new Vector3(ndcX * tan * Registry.Aspect, ndcY * tan, 1f);
     }
 
-    protected internal override void OnEnable() => RenderWorld.Add(this);
+    protected internal override void OnEnable() => Registry.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Remove(this);
+    protected internal override void OnDisable() => Registry.Remove(this);
 }

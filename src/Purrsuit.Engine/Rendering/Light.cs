@@ -1,6 +1,5 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Rendering;
 
@@ -34,7 +33,7 @@ public sealed class Light : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => RenderWorld.Add(this);
+    protected internal override void OnEnable() => GameObject.World.Subsystems.Get<RenderRegistry>().Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Remove(this);
+    protected internal override void OnDisable() => GameObject.World.Subsystems.Get<RenderRegistry>().Remove(this);
 }

@@ -1,5 +1,3 @@
-using Purrsuit.Engine.UI;
-
 namespace Purrsuit.Engine.Rendering;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Rendering;
@@ -154,18 +153,18 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        RenderWorld.Add(this);
+        GameObject.World.Subsystems.Get<RenderRegistry>().Add(this);
         if (PlayOnAwake) Play();
     }
 
     protected internal override void OnDisable()
     {
-        RenderWorld.Remove(this);
+        GameObject.World.Subsystems.Get<RenderRegistry>().Remove(this);
         IsPlaying = false;
         _count = 0;
     }
 
-    protected internal override void LateUpdate() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void LateUpdate() => Simulate((float)(UseUnscaledTime ? GameObject.World.Time.UnscaledDeltaTime : GameObject.World.Time.DeltaTime));
 
     private void Spawn(Vector3 origin, Quaternion rotation)
     {

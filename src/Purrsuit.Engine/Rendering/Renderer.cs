@@ -19,7 +19,7 @@ public abstract class Renderer : Behaviour
         set
         {
             _materials = value ?? [];
-            if (_isStatic && IsActiveAndEnabled) RenderWorld.StaticSetChanged();
+            if (_isStatic && IsActiveAndEnabled) GameObject.World.Subsystems.Get<RenderRegistry>().StaticSetChanged();
         }
     }
 
@@ -48,7 +48,7 @@ public abstract class Renderer : Behaviour
         {
             if (_isStatic == value) return;
             _isStatic = value;
-            if (IsActiveAndEnabled) RenderWorld.StaticSetChanged();
+            if (IsActiveAndEnabled) GameObject.World.Subsystems.Get<RenderRegistry>().StaticSetChanged();
         }
     }
 
@@ -58,7 +58,7 @@ public abstract class Renderer : Behaviour
     /// <summary>From the mesh's space to the world.</summary>
     public Matrix4x4 LocalToWorldMatrix => Transform.LocalToWorldMatrix;
 
-    protected internal sealed override void OnEnable() => RenderWorld.Add(this);
+    protected internal sealed override void OnEnable() => GameObject.World.Subsystems.Get<RenderRegistry>().Add(this);
 
-    protected internal sealed override void OnDisable() => RenderWorld.Remove(this);
+    protected internal sealed override void OnDisable() => GameObject.World.Subsystems.Get<RenderRegistry>().Remove(this);
 }

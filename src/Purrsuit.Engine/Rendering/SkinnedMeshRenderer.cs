@@ -1,6 +1,5 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Timing;
 
 namespace Purrsuit.Engine.Rendering;
 
@@ -81,7 +80,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     public override Mesh? GetMesh()
     {
         if (_bind is null) return null;
-        var frame = Time.FrameCount;
+        var frame = GameObject.World.Time.FrameCount;
         if (_bakedFrame != frame)
         {
             _bakedFrame = frame;

@@ -1,6 +1,4 @@
 using System.Collections;
-using Purrsuit.Engine.Hosting;
-using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scheduling;
 
 namespace Purrsuit.Engine.Scenes;
@@ -10,7 +8,7 @@ namespace Purrsuit.Engine.Scenes;
 /// whenever it becomes active-and-enabled or stops being so, Start before its first Update, and
 /// OnDestroy when it is destroyed after having woken.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IScheduleOwner
 {
     private bool _enabled = true;
 
@@ -28,7 +26,7 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (IsDestroyed || !Awoken || GameObject is null) return;
-            var lifecycle = EngineRuntime.Current.Lifecycle;
+            var lifecycle = GameObject.World.Lifecycle;
             if (value && GameObject.ActiveInHierarchy) lifecycle.CallEnable(this);
             else if (!value) lifecycle.CallDisable(this);
         }
@@ -45,32 +43,26 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>A collider started touching a trigger on this object, or this object's collider started touching a trigger.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-
-    /// <summary>The pair that entered stopped touching (or one of them was disabled or destroyed).</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
-
     /// <summary>Runs the routine at once up to its first wait, then each frame it is due.</summary>
-    public Coroutine? StartCoroutine(IEnumerator routine) => EngineRuntime.Current.Scheduler.Start(this, routine);
+    public Coroutine? StartCoroutine(IEnumerator routine) => GameObject.World.Scheduler.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? coroutine) => EngineRuntime.Current.Scheduler.Stop(coroutine);
+    public void StopCoroutine(Coroutine? coroutine) => GameObject.World.Scheduler.Stop(coroutine);
 
-    public void StopAllCoroutines() => EngineRuntime.Current.Scheduler.StopAll(this);
+    public void StopAllCoroutines() => GameObject.World.Scheduler.StopAll(this);
 
     /// <summary>Calls the action once after <paramref name="delay"/> scaled seconds.</summary>
-    public void Invoke(Action action, float delay) => EngineRuntime.Current.Scheduler.Invoke(this, action, delay, 0);
+    public void Invoke(Action action, float delay) => GameObject.World.Scheduler.Invoke(this, action, delay, 0);
 
     /// <summary>Calls the action after <paramref name="delay"/> scaled seconds, then every <paramref name="interval"/>.</summary>
     public void InvokeRepeating(Action action, float delay, float interval)
     {
         if (!(interval > 0)) throw new ArgumentOutOfRangeException(nameof(interval), "A repeating call needs a positive interval.");
-        EngineRuntime.Current.Scheduler.Invoke(this, action, delay, interval);
+        GameObject.World.Scheduler.Invoke(this, action, delay, interval);
     }
 
-    public bool IsInvoking(Action action) => EngineRuntime.Current.Scheduler.IsInvoking(this, action);
+    public bool IsInvoking(Action action) => GameObject.World.Scheduler.IsInvoking(this, action);
 
-    public void CancelInvoke(Action action) => EngineRuntime.Current.Scheduler.CancelInvoke(this, action);
+    public void CancelInvoke(Action action) => GameObject.World.Scheduler.CancelInvoke(this, action);
 
-    public void CancelInvoke() => EngineRuntime.Current.Scheduler.CancelInvoke(this, null);
+    public void CancelInvoke() => GameObject.World.Scheduler.CancelInvoke(this, null);
 }

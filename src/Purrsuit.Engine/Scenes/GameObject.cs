@@ -1,5 +1,3 @@
-using Purrsuit.Engine.Hosting;
-
 namespace Purrsuit.Engine.Scenes;
 
 /// <summary>An object in a scene: a name, a tag, a layer, a transform and components.</summary>
@@ -13,17 +11,27 @@ public sealed class GameObject
     private string _name;
     private bool _unindexed;
 
-    public GameObject(string name = "GameObject")
+    /// <summary>Makes the object in the scene being built (or the active scene) of the current runtime.</summary>
+    public GameObject(string name = "GameObject") : this(SceneWorld.Ambient, name)
     {
+    }
+
+    /// <summary>Makes the object in the scene being built (or the active scene) of that world.</summary>
+    public GameObject(SceneWorld world, string name = "GameObject")
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        World = world;
         _name = name;
         Transform = new Transform { GameObject = this };
         Components.Add(Transform);
-        var runtime = EngineRuntime.Current;
-        Scene = runtime.Scenes.CreationScene;
+        Scene = world.Scenes.CreationScene;
         Scene.Roots.Add(this);
-        _names = runtime.Scenes.Names;
+        _names = world.Scenes.Names;
         if (name is not null) _names.Add(this, name);
     }
+
+    /// <summary>The runtime's world this object was made in; its components reach their subsystems through it.</summary>
+    public SceneWorld World { get; }
 
     public string Name
     {
@@ -70,7 +78,7 @@ public sealed class GameObject
         _activeSelf = value;
         var isActive = ActiveInHierarchy;
         if (wasActive == isActive) return;
-        var lifecycle = EngineRuntime.Current.Lifecycle;
+        var lifecycle = World.Lifecycle;
         if (isActive) lifecycle.Activate(this);
         else lifecycle.Deactivate(this);
     }
@@ -81,7 +89,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException("Cannot add a component to the destroyed object '" + Name + "'.");
         var component = new T { GameObject = this };
         Components.Add(component);
-        if (component is Behaviour behaviour) EngineRuntime.Current.Lifecycle.Register(behaviour);
+        if (component is Behaviour behaviour) World.Lifecycle.Register(behaviour);
         return component;
     }
 
@@ -131,38 +139,6 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
-
-    /// <summary>Destroys the object (and its children) at the end of the current frame.</summary>
-    public static void Destroy(GameObject? target)
-    {
-        if (target is null || target.IsDestroyed) return;
-        EngineRuntime.Current.Lifecycle.QueueDestroy(target);
-    }
-
-    /// <summary>Removes the component at the end of the current frame.</summary>
-    public static void Destroy(Component? target)
-    {
-        if (target is null || target.IsDestroyed) return;
-        if (target is Transform t)
-        {
-            Destroy(t.GameObject);
-            return;
-        }
-        EngineRuntime.Current.Lifecycle.QueueDestroy(target);
-    }
-
-    /// <summary>Destroys at once. Meant for tools and tests; game code uses <see cref="Destroy(GameObject)"/>.</summary>
-    public static void DestroyImmediate(GameObject target) => EngineRuntime.Current.Lifecycle.DestroyNow(target);
-
-    /// <summary>Keeps a root object alive across single scene loads.</summary>
-    public static void DontDestroyOnLoad(GameObject target)
-    {
-        var root = target.Transform.Root.GameObject;
-        EngineRuntime.Current.Scenes.MoveToDontDestroy(root);
-    }
-
-    /// <summary>The first active object with that name in the loaded scenes, or null.</summary>
-    public static GameObject? Find(string name) => EngineRuntime.Current.Scenes.FindActive(name);
 
     /// <summary>Takes a destroyed tree, once it has left its scene, out of the name index.</summary>
     internal void Unindex()

@@ -1,5 +1,3 @@
-using Purrsuit.Engine.Hosting;
-
 namespace Purrsuit.Engine.Scenes;
 
 /// <summary>A named factory of an object tree; <see cref="Instantiate"/> makes a fresh copy.</summary>
@@ -11,9 +9,10 @@ public sealed class Prefab(string name, Func<GameObject> build)
     /// Builds a copy. As with a loaded scene, Awake and OnEnable of its components run after the
     /// whole tree has been built, so the build may set their fields first.
     /// </summary>
+    /// <remarks>Under a parent the copy joins the parent's world; without one, the current runtime's.</remarks>
     public GameObject Instantiate(Transform? parent = null)
     {
-        var lifecycle = EngineRuntime.Current.Lifecycle;
+        var lifecycle = (parent?.GameObject.World ?? SceneWorld.Ambient).Lifecycle;
         lifecycle.BeginBatch();
         GameObject root;
         try

@@ -14,25 +14,17 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
 
-    // World pose computed at the ChangeCount it was read at: valid while nothing anywhere moved,
+    // World pose computed at the ChangeCount it was read at: valid while nothing in its world moved,
     // which covers the runs of reads (vision rays, physics sync, AI) between two writes.
     private long _worldMatrixAt = -1;
     private Matrix4x4 _worldMatrix;
     private long _worldRotationAt = -1;
     private Quaternion _worldRotation;
 
-    /// <summary>
-    /// Goes up whenever any transform anywhere moves, turns, scales or changes parent, so a
-    /// cache of world poses (the physics world's) can tell in one comparison that nothing moved.
-    /// Writing the value a transform already has is no change. The count only ever goes up, even
-    /// with runtimes on several threads (tests), so a pose cached at one count is never taken for
-    /// a later one.
-    /// </summary>
-    public static long ChangeCount => Volatile.Read(ref _changeCount);
+    /// <inheritdoc cref="SceneWorld.TransformChangeCount"/>
+    private long ChangeCount => GameObject.World.TransformChangeCount;
 
-    private static long _changeCount;
-
-    private static void Changed() => Interlocked.Increment(ref _changeCount);
+    private void Changed() => GameObject.World.TransformChanged();
 
     public Vector3 LocalPosition
     {

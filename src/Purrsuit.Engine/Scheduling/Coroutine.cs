@@ -1,5 +1,4 @@
 using System.Collections;
-using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.Scheduling;
 
@@ -8,13 +7,13 @@ public sealed class Coroutine
 {
     internal readonly Stack<IEnumerator> Frames = new();
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    internal Coroutine(IScheduleOwner owner, IEnumerator routine)
     {
         Owner = owner;
         Frames.Push(routine);
     }
 
-    public Behaviour Owner { get; }
+    public IScheduleOwner Owner { get; }
     public bool IsRunning => !Finished;
 
     internal bool Finished;

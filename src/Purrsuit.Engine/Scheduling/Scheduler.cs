@@ -1,6 +1,5 @@
 using System.Collections;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 
 namespace Purrsuit.Engine.Scheduling;
@@ -17,7 +16,7 @@ public sealed class Scheduler(TimeState time)
 
     public int RunningCount => _routines.Count;
 
-    public Coroutine? Start(Behaviour owner, IEnumerator routine)
+    public Coroutine? Start(IScheduleOwner owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (!owner.IsActiveAndEnabled)
@@ -37,7 +36,7 @@ public sealed class Scheduler(TimeState time)
         coroutine.Finished = true;
     }
 
-    public void StopAll(Behaviour owner)
+    public void StopAll(IScheduleOwner owner)
     {
         foreach (var r in _routines)
         {
@@ -45,7 +44,7 @@ public sealed class Scheduler(TimeState time)
         }
     }
 
-    public void Invoke(Behaviour owner, Action action, float delay, float interval)
+    public void Invoke(IScheduleOwner owner, Action action, float delay, float interval)
     {
         ArgumentNullException.ThrowIfNull(action);
         if (!owner.IsActiveAndEnabled)
@@ -56,11 +55,11 @@ public sealed class Scheduler(TimeState time)
         _calls.Add(new DelayedCall(owner, action, time.ScaledTime + Math.Max(0, delay), interval));
     }
 
-    public bool IsInvoking(Behaviour owner, Action action) =>
+    public bool IsInvoking(IScheduleOwner owner, Action action) =>
         _calls.Exists(c => !c.Cancelled && c.Owner == owner && c.Action == action);
 
     /// <summary>Cancels the owner's delayed calls of that action, or all of them when it is null.</summary>
-    public void CancelInvoke(Behaviour owner, Action? action)
+    public void CancelInvoke(IScheduleOwner owner, Action? action)
     {
         foreach (var c in _calls)
         {
@@ -157,9 +156,9 @@ public sealed class Scheduler(TimeState time)
 
     private sealed record RealWait(double Until);
 
-    private sealed class DelayedCall(Behaviour owner, Action action, double dueAt, float interval)
+    private sealed class DelayedCall(IScheduleOwner owner, Action action, double dueAt, float interval)
     {
-        public Behaviour Owner { get; } = owner;
+        public IScheduleOwner Owner { get; } = owner;
         public Action Action { get; } = action;
         public double DueAt { get; set; } = dueAt;
         public float Interval { get; } = interval;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tweening;
 

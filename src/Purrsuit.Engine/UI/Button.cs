@@ -3,7 +3,7 @@ using Purrsuit.Engine.Diagnostics;
 namespace Purrsuit.Engine.UI;
 
 /// <summary>
-/// A push button: a press and a release on it is a click, which plays <see cref="ClickSound"/>
+/// A push button: a press and a release on it is a click, which plays its runtime's <see cref="UiSystem.ClickSound"/>
 /// and raises <see cref="OnClick"/>. It tints its graphic while hovered, pressed or not
 /// interactable, and shrinks to <see cref="PressedScale"/> while held.
 /// </summary>
@@ -12,10 +12,9 @@ public sealed class Button : PointerHandler
     private bool _hovered;
     private bool _held;
 
-    /// <summary>Played on every click of every button; the audio layer sets it.</summary>
-    public static Action? ClickSound { get; set; }
+    private UiEvent? _onClick;
 
-    public UiEvent OnClick { get; } = new();
+    public UiEvent OnClick => _onClick ??= new(this);
 
     /// <summary>The graphic that is tinted; the object's own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -71,7 +70,7 @@ public sealed class Button : PointerHandler
     {
         try
         {
-            ClickSound?.Invoke();
+            GameObject.World.Subsystems.Get<UiSystem>().ClickSound?.Invoke();
         }
         catch (Exception e)
         {

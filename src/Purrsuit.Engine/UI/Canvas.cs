@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.UI;
@@ -13,6 +12,8 @@ namespace Purrsuit.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private UiSystem? _ui;
+
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
     private Vector2 _referenceResolution = DefaultReferenceResolution;
@@ -73,7 +74,7 @@ public sealed class Canvas : Behaviour
     public bool WorldToCanvas(Vector3 worldPoint, out Vector2 canvasPoint)
     {
         canvasPoint = default;
-        if (!EngineRuntime.Current.Ui.Project(worldPoint, out var screen)) return false;
+        if (!Ui.Project(worldPoint, out var screen)) return false;
         return ScreenToCanvas(new Vector2(screen.X, screen.Y), out canvasPoint);
     }
 
@@ -130,18 +131,21 @@ public sealed class Canvas : Behaviour
 
     private bool Project(Vector3 world, out Vector3 screen)
     {
-        if (WorldCamera is not { } camera || camera.IsDestroyed) return EngineRuntime.Current.Ui.Project(world, out screen);
+        if (WorldCamera is not { } camera || camera.IsDestroyed) return Ui.Project(world, out screen);
         screen = camera.WorldToScreenPoint(world);
         return screen.Z >= 0 && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
     }
 
-    protected internal override void OnEnable() => EngineRuntime.Current.Ui.Register(this);
+    protected internal override void OnEnable() => Ui.Register(this);
 
-    protected internal override void OnDisable() => EngineRuntime.Current.Ui.Unregister(this);
+    protected internal override void OnDisable() => Ui.Unregister(this);
 
-    private static Vector2 ScreenSize()
+    private Vector2 ScreenSize()
     {
-        var ui = EngineRuntime.Current.Ui;
+        var ui = Ui;
         return new Vector2(ui.ScreenWidth, ui.ScreenHeight);
     }
+
+    /// <summary>The UI of this component's runtime, looked up once.</summary>
+    private UiSystem Ui => _ui ??= GameObject.World.Subsystems.Get<UiSystem>();
 }

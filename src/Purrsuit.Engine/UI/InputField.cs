@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
 
 namespace Purrsuit.Engine.UI;
@@ -15,6 +14,8 @@ namespace Purrsuit.Engine.UI;
 /// </summary>
 public sealed class InputField : PointerHandler
 {
+    private UiSystem? _ui;
+
     public const int DefaultCharacterLimit = 16;
 
     private string _text = "";
@@ -40,10 +41,14 @@ public sealed class InputField : PointerHandler
     /// <summary>Shown instead while the field is empty and not focused.</summary>
     public Graphic? Placeholder { get; set; }
 
-    public UiEvent<string> OnValueChanged { get; } = new();
-    public UiEvent<string> OnEndEdit { get; } = new();
+    private UiEvent<string>? _onValueChanged;
+    private UiEvent<string>? _onEndEdit;
 
-    public bool IsFocused => IsActiveAndEnabled && EngineRuntime.Current.Ui.Selected == this;
+    public UiEvent<string> OnValueChanged => _onValueChanged ??= new(this);
+
+    public UiEvent<string> OnEndEdit => _onEndEdit ??= new(this);
+
+    public bool IsFocused => IsActiveAndEnabled && Ui.Selected == this;
 
     protected internal override PointerEvents Handles => PointerEvents.Press | PointerEvents.Click;
 
@@ -101,12 +106,12 @@ public sealed class InputField : PointerHandler
     }
 
     /// <summary>Gives the field the keyboard, as a click on it does.</summary>
-    public void Focus() => EngineRuntime.Current.Ui.Select(this);
+    public void Focus() => Ui.Select(this);
 
     /// <summary>Ends editing, as Enter does.</summary>
     public void Unfocus()
     {
-        if (IsFocused) EngineRuntime.Current.Ui.Select(null);
+        if (IsFocused) Ui.Select(null);
     }
 
     protected internal override void OnPointerClick(PointerEventData pointer) => Focus();
@@ -122,7 +127,7 @@ public sealed class InputField : PointerHandler
         var focused = IsFocused;
         if (focused)
         {
-            var input = EngineRuntime.Current.Input;
+            var input = GameObject.World.Input;
             foreach (var c in input.TypedText)
             {
                 if (c == '\b') DeleteLast();
@@ -155,7 +160,7 @@ public sealed class InputField : PointerHandler
             label.RichTextEnabled = false;
             label.Value = _text;
             // The caret blinks twice a second on real time, so it still blinks while the game is paused.
-            label.CaretVisible = focused && (EngineRuntime.Current.Time.UnscaledTime % 1.0) < 0.5;
+            label.CaretVisible = focused && (GameObject.World.Time.UnscaledTime % 1.0) < 0.5;
         }
         if (Placeholder is { } placeholder) placeholder.Enabled = !focused && _text.Length == 0;
     }
@@ -170,4 +175,7 @@ public sealed class InputField : PointerHandler
     private static bool IsPrintable(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.LineSeparator
             or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate);
+
+    /// <summary>The UI of this component's runtime, looked up once.</summary>
+    private UiSystem Ui => _ui ??= GameObject.World.Subsystems.Get<UiSystem>();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
 
 namespace Purrsuit.Engine.UI;
@@ -98,7 +97,7 @@ public sealed class Joystick : PointerHandler
 
     protected internal override void OnUiTick()
     {
-        var input = EngineRuntime.Current.Input;
+        var input = GameObject.World.Input;
         Vector2 value;
         if (_pointerActive)
         {

@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.UI;
@@ -11,6 +10,8 @@ namespace Purrsuit.Engine.UI;
 /// </summary>
 public abstract class PointerHandler : Behaviour
 {
+    private UiSystem? _ui;
+
     /// <summary>False keeps the widget from reacting; it still takes the hits it would get, so nothing beneath reacts either.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -50,7 +51,10 @@ public abstract class PointerHandler : Behaviour
 
     protected internal virtual void OnUiTick() { }
 
-    protected internal override void OnEnable() => EngineRuntime.Current.Ui.Register(this);
+    protected internal override void OnEnable() => Ui.Register(this);
 
-    protected internal override void OnDisable() => EngineRuntime.Current.Ui.Unregister(this);
+    protected internal override void OnDisable() => Ui.Unregister(this);
+
+    /// <summary>The UI of this component's runtime, looked up once.</summary>
+    private UiSystem Ui => _ui ??= GameObject.World.Subsystems.Get<UiSystem>();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 
 namespace Purrsuit.Engine.UI;
 
@@ -37,7 +36,9 @@ public sealed class ScrollRect : PointerHandler
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    private UiEvent<Vector2>? _onValueChanged;
+
+    public UiEvent<Vector2> OnValueChanged => _onValueChanged ??= new(this);
 
     /// <summary>0 at the left, 1 at the right.</summary>
     public float HorizontalNormalizedPosition
@@ -110,7 +111,7 @@ public sealed class ScrollRect : PointerHandler
         if (_dragging || MovementType != ScrollMovement.Elastic || Content is null) return;
         var offset = Offset(Vector2.Zero);
         if (offset.LengthSquared() < 1e-4f) return;
-        var dt = (float)EngineRuntime.Current.Time.UnscaledDeltaTime;
+        var dt = (float)GameObject.World.Time.UnscaledDeltaTime;
         var share = 1f - MathF.Exp(-4f * dt / MathF.Max(1e-3f, Elasticity));
         Move(Content.AnchoredPosition + (MathF.Abs(offset.LengthSquared()) < 0.25f ? offset : offset * share));
     }

@@ -15,7 +15,9 @@ public sealed class Slider : PointerHandler
     private float _value;
     private bool _wholeNumbers;
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    private UiEvent<float>? _onValueChanged;
+
+    public UiEvent<float> OnValueChanged => _onValueChanged ??= new(this);
 
     public RectTransform? FillRect { get; set; }
     public RectTransform? HandleRect { get; set; }

@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Hosting;
 
 namespace Purrsuit.Engine.UI;
 
@@ -8,6 +7,8 @@ namespace Purrsuit.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private UiSystem? _ui;
+
     private readonly List<TextRun> _runs = [];
     private readonly List<TextLine> _lines = [];
     private string _value = "";
@@ -88,7 +89,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var measurer = EngineRuntime.Current.Ui.TextMeasurer;
+            var measurer = Ui.TextMeasurer;
             var plain = PlainText;
             var widest = 0f;
             var start = 0;
@@ -106,7 +107,7 @@ public sealed class Text : Graphic
     public IReadOnlyList<TextLine> GetLines(in UiRect rect)
     {
         EnsureParsed();
-        var measurer = EngineRuntime.Current.Ui.TextMeasurer;
+        var measurer = Ui.TextMeasurer;
         var key = new LayoutKey(_version, _fontSize, Bold, Wrap, Alignment, rect, measurer);
         if (key == _laidOut) return _lines;
         TextLayout.Compute(_plain, _fontSize, Bold, Wrap, Alignment, rect, measurer, _lines);
@@ -114,7 +115,7 @@ public sealed class Text : Graphic
         return _lines;
     }
 
-    public float LineHeight => EngineRuntime.Current.Ui.TextMeasurer.LineHeight(_fontSize, Bold);
+    public float LineHeight => Ui.TextMeasurer.LineHeight(_fontSize, Bold);
 
     private void EnsureParsed()
     {
@@ -131,4 +132,7 @@ public sealed class Text : Graphic
     }
 
     private readonly record struct LayoutKey(int Version, float FontSize, bool Bold, bool Wrap, TextAnchor Alignment, UiRect Rect, ITextMeasurer? Measurer);
+
+    /// <summary>The UI of this component's runtime, looked up once.</summary>
+    private UiSystem Ui => _ui ??= GameObject.World.Subsystems.Get<UiSystem>();
 }

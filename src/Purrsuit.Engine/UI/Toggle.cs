@@ -5,7 +5,9 @@ public sealed class Toggle : PointerHandler
 {
     private bool _isOn;
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    private UiEvent<bool>? _onValueChanged;
+
+    public UiEvent<bool> OnValueChanged => _onValueChanged ??= new(this);
 
     /// <summary>Shown while on.</summary>
     public Graphic? Graphic { get; set; }

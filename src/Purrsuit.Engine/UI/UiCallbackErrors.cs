@@ -1,6 +1,6 @@
 using System.Reflection;
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Engine.UI;
 
@@ -9,9 +9,9 @@ internal static class UiCallbackErrors
 {
     public const string Context = "in a UI callback";
 
-    public static void Log(Exception exception, MethodInfo callback)
+    public static void Log(Exception exception, MethodInfo callback, Component? owner)
     {
-        if (EngineRuntime.IsRunning) EngineRuntime.Current.Ui.Errors.LogException(exception, Context, callback);
+        if (owner?.GameObject is { } go) go.World.Subsystems.Get<UiSystem>().Errors.LogException(exception, Context, callback);
         else Debug.LogException(exception, Context);
     }
 }

@@ -1,3 +1,5 @@
+using Purrsuit.Engine.Scenes;
+
 namespace Purrsuit.Engine.UI;
 
 /// <summary>
@@ -6,8 +8,15 @@ namespace Purrsuit.Engine.UI;
 /// </summary>
 public sealed class UiEvent
 {
+    private readonly Component? _owner;
     private readonly List<Action> _listeners = [];
     private Action[] _raising = [];
+
+    /// <summary>Callbacks of the owner's widget; a throwing one is logged by the owner's runtime (without an owner, every time).</summary>
+    public UiEvent(Component? owner = null)
+    {
+        _owner = owner;
+    }
 
     public int ListenerCount => _listeners.Count;
 
@@ -34,7 +43,7 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                UiCallbackErrors.Log(e, raising[i].Method);
+                UiCallbackErrors.Log(e, raising[i].Method, _owner);
             }
         }
         Array.Clear(raising, 0, n);

@@ -1,10 +1,19 @@
+using Purrsuit.Engine.Scenes;
+
 namespace Purrsuit.Engine.UI;
 
 /// <summary>A widget's list of callbacks that receive a value (a slider's value, a field's text); as <see cref="UiEvent"/>.</summary>
 public sealed class UiEvent<T>
 {
+    private readonly Component? _owner;
     private readonly List<Action<T>> _listeners = [];
     private Action<T>[] _raising = [];
+
+    /// <summary>Callbacks of the owner's widget; a throwing one is logged by the owner's runtime (without an owner, every time).</summary>
+    public UiEvent(Component? owner = null)
+    {
+        _owner = owner;
+    }
 
     public int ListenerCount => _listeners.Count;
 
@@ -33,7 +42,7 @@ public sealed class UiEvent<T>
             }
             catch (Exception e)
             {
-                UiCallbackErrors.Log(e, raising[i].Method);
+                UiCallbackErrors.Log(e, raising[i].Method, _owner);
             }
         }
         Array.Clear(raising, 0, n);

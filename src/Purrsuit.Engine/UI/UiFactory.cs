@@ -71,7 +71,7 @@ public static class UiFactory
         if (label.Length > 0)
         {
             var text = Stretch(rt, name + " label");
-            Label(text, label, fontSize, UI.Color.White, outline: true).RaycastTarget = false;
+            Label(text, label, fontSize, Common.Color.White, outline: true).RaycastTarget = false;
         }
         return button;
     }

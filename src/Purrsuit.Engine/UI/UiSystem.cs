@@ -21,8 +21,11 @@ public sealed class UiSystem
     private UiDrawItem[] _items = new UiDrawItem[64];
     private int _itemCount;
 
-    internal UiSystem(Func<double> realTime)
+    private readonly RenderRegistry _rendering;
+
+    internal UiSystem(Func<double> realTime, RenderRegistry rendering)
     {
+        _rendering = rendering;
         _router = new PointerRouter(this);
         Errors = new RepeatedErrorLog(realTime);
     }
@@ -32,6 +35,9 @@ public sealed class UiSystem
     /// line a minute says as much as sixty a second.
     /// </summary>
     public RepeatedErrorLog Errors { get; }
+
+    /// <summary>Played on every click of every button of this runtime; the audio layer sets it.</summary>
+    public Action? ClickSound { get; set; }
 
     public int ScreenWidth { get; private set; } = 1920;
     public int ScreenHeight { get; private set; } = 1080;
@@ -123,7 +129,7 @@ public sealed class UiSystem
     public bool Project(Vector3 world, out Vector3 screen)
     {
         if (WorldToScreen is { } project) screen = project(world);
-        else if (Camera.Main is { } camera) screen = camera.WorldToScreenPoint(world);
+        else if (_rendering.MainCamera is { } camera) screen = camera.WorldToScreenPoint(world);
         else screen = new Vector3(0, 0, -1);
         return screen.Z >= 0 && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
     }

@@ -55,7 +55,7 @@ public sealed class HouseAdService : IAdMediationService
     public event Action<FullScreenAd, string>? AdHidden;
     public event Action<AdImpression>? AdRevenuePaid;
 
-    private static double Now => EngineRuntime.Current.Time.UnscaledTime;
+    private static double Now => Time.UnscaledTimeAsDouble;
 
     public void SetHasUserConsent(bool consent) => HasUserConsent = consent;
 

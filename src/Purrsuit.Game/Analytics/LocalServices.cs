@@ -38,7 +38,7 @@ public sealed class LocalServices
     public AttributionService Attribution { get; }
     public LocalNotificationCenter Notifications { get; }
 
-    private static double Now => EngineRuntime.Current.Time.RealtimeSinceStartup;
+    private static double Now => Time.RealtimeSinceStartupAsDouble;
 
     /// <summary>Makes the services now, so their settings are checked at start-up and the driver exists from the first frame.</summary>
     public static void Start() => _ = Current;

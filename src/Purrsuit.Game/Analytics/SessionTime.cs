@@ -3,7 +3,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Progression;
-using EngineTime = Purrsuit.Engine.Timing.Time;
+using EngineTime = Purrsuit.Engine.Time;
 using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;

@@ -1,4 +1,4 @@
-using EngineTime = Purrsuit.Engine.Timing.Time;
+using EngineTime = Purrsuit.Engine.Time;
 
 namespace Purrsuit.Game.Core;
 

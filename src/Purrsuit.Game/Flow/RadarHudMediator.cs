@@ -70,11 +70,7 @@ public sealed class RadarHudMediator : Mediator<GameHud>
         icon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
     }
 
-    private static Vector2 ScreenSize()
-    {
-        var ui = EngineRuntime.Current.Ui;
-        return new Vector2(ui.ScreenWidth, ui.ScreenHeight);
-    }
+    private static Vector2 ScreenSize() => EventSystem.LayoutScreenSize;
 
     private float ScaleFactor()
     {

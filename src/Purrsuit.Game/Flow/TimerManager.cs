@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using EngineTime = Purrsuit.Engine.Timing.Time;
+using EngineTime = Purrsuit.Engine.Time;
 
 namespace Purrsuit.Game.Flow;
 

@@ -8,7 +8,7 @@ using Purrsuit.Game.Art.Sounds;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Shell;
 using static Purrsuit.Game.Shell.HudStyle;
-using Color = Purrsuit.Engine.UI.Color;
+using Color = Purrsuit.Engine.Common.Color;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -6,7 +6,7 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.World.LevelObjects;
 using static Purrsuit.Game.Shell.HudStyle;
-using Color = Purrsuit.Engine.UI.Color;
+using Color = Purrsuit.Engine.Common.Color;
 
 namespace Purrsuit.Game.Scenes;
 

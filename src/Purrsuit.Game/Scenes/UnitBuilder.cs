@@ -12,7 +12,7 @@ using Purrsuit.Game.World.Levels;
 using Purrsuit.Game.World.Units;
 using Purrsuit.Game.World.Vision;
 using static Purrsuit.Game.Shell.HudStyle;
-using Color = Purrsuit.Engine.UI.Color;
+using Color = Purrsuit.Engine.Common.Color;
 
 namespace Purrsuit.Game.Scenes;
 

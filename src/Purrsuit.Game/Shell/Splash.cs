@@ -6,7 +6,7 @@ using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Scenes;
-using EngineTime = Purrsuit.Engine.Timing.Time;
+using EngineTime = Purrsuit.Engine.Time;
 
 namespace Purrsuit.Game.Shell;
 

@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Timing;
 
 namespace Purrsuit.Engine.Tests.Audio;
 

@@ -17,7 +17,7 @@ public sealed class FileLogSinkTests : IDisposable
     {
         var logs = Path.Combine(_folder.Path, "logs");
         var sink = new FileLogSink(logs);
-        Debug.AddSink(sink);
+        Debug.AddFlowSink(sink);
         try
         {
             Debug.Log("round 3 started");
@@ -26,7 +26,7 @@ public sealed class FileLogSinkTests : IDisposable
         }
         finally
         {
-            Debug.RemoveSink(sink);
+            Debug.RemoveFlowSink(sink);
             sink.Dispose();
         }
 

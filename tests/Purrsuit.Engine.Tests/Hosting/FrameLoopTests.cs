@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tests.Scenes;
-using Purrsuit.Engine.Timing;
 
 namespace Purrsuit.Engine.Tests.Hosting;
 

@@ -44,14 +44,14 @@ public sealed class AllocationTests : IDisposable
         }
     }
 
-    private sealed class Toucher : Behaviour
+    private sealed class Toucher : Behaviour, ITriggerHandler
     {
         public int Entered;
         public int Left;
 
-        protected internal override void OnTriggerEnter(Collider other) => Entered++;
+        public void OnTriggerEnter(Collider other) => Entered++;
 
-        protected internal override void OnTriggerExit(Collider other) => Left++;
+        public void OnTriggerExit(Collider other) => Left++;
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
 

@@ -4,14 +4,14 @@ using Purrsuit.Engine.Scenes;
 namespace Purrsuit.Engine.Tests.Physics;
 
 /// <summary>Writes the trigger calls its object gets ("name enter other") into a shared journal.</summary>
-internal sealed class TriggerProbe : Behaviour
+internal sealed class TriggerProbe : Behaviour, ITriggerHandler
 {
     public List<string> Journal = [];
     public bool Throw;
 
-    protected internal override void OnTriggerEnter(Collider other) => Note("enter", other);
+    public void OnTriggerEnter(Collider other) => Note("enter", other);
 
-    protected internal override void OnTriggerExit(Collider other) => Note("exit", other);
+    public void OnTriggerExit(Collider other) => Note("exit", other);
 
     protected internal override void FixedUpdate() => Journal.Add(Name + " fixed");
 

@@ -1,5 +1,3 @@
-using Purrsuit.Engine.Hosting;
-
 namespace Purrsuit.Engine.Tests.Platform;
 
 public sealed class OpenUrlTests : IDisposable
@@ -21,7 +19,7 @@ public sealed class OpenUrlTests : IDisposable
     [InlineData(null, false)]
     public void Only_absolute_web_addresses_are_opened(string? link, bool opened)
     {
-        Assert.Equal(opened, Engine.Hosting.Platform.OpenUrl(link));
+        Assert.Equal(opened, Engine.Platform.OpenUrl(link));
         var lines = _host.Log.Entries;
         Assert.Single(lines);
         Assert.StartsWith(opened ? "Would open http" : "Not opening", lines[0].Message);

@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tests.Rendering;
 

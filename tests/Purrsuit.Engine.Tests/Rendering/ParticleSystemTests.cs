@@ -1,7 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tests.Rendering;
 

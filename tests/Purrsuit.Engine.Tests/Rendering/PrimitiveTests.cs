@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.UI;
 using Purrsuit.Tests;

@@ -59,7 +59,7 @@ public sealed class SceneLoadingTests : IDisposable
         _host.Host.Start(0);
         var op = SceneManager.LoadSceneAsync("Level", LoadSceneMode.Additive);
         var completedAtFrame = -1L;
-        op.Completed += _ => completedAtFrame = Engine.Timing.Time.FrameCount;
+        op.Completed += _ => completedAtFrame = Engine.Time.FrameCount;
         _host.Step();
         Assert.True(op.IsDone);
         Assert.Equal(0, completedAtFrame); // before the frame counter of that frame moved on

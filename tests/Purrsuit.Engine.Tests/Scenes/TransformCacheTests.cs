@@ -30,22 +30,22 @@ public sealed class TransformCacheTests : IDisposable
         var t = new GameObject("moved").Transform;
         t.LocalPosition = new Vector3(1, 2, 3);
         t.LocalRotation = Euler.FromDegrees(0, 30, 0);
-        var before = Transform.ChangeCount;
+        var before = t.GameObject.World.TransformChangeCount;
 
         write(t);
 
-        Assert.True(changes == (Transform.ChangeCount != before), what);
+        Assert.True(changes == (t.GameObject.World.TransformChangeCount != before), what);
     }
 
     [Fact]
     public void A_signed_zero_replacing_zero_is_a_change()
     {
         var t = new GameObject("zero").Transform;
-        var before = Transform.ChangeCount;
+        var before = t.GameObject.World.TransformChangeCount;
 
         t.LocalPosition = new Vector3(-0f, 0, 0);
 
-        Assert.NotEqual(before, Transform.ChangeCount);
+        Assert.NotEqual(before, t.GameObject.World.TransformChangeCount);
         Assert.True(float.IsNegative(t.LocalPosition.X));
     }
 

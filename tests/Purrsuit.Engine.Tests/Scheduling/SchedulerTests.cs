@@ -2,7 +2,6 @@ using System.Collections;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Tests.Scenes;
-using Purrsuit.Engine.Timing;
 
 namespace Purrsuit.Engine.Tests.Scheduling;
 

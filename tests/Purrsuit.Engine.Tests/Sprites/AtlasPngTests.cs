@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tests.Sprites;
 

@@ -1,4 +1,3 @@
-using Purrsuit.Engine.UI;
 using Purrsuit.Engine.UI.Sprites;
 
 namespace Purrsuit.Engine.Tests.Sprites;

@@ -1,5 +1,4 @@
 using Purrsuit.Engine.UI;
-using Purrsuit.Engine.UI.Sprites;
 
 namespace Purrsuit.Engine.Tests.Sprites;
 

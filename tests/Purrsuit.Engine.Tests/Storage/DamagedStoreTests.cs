@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 

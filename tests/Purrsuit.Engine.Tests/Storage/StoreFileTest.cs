@@ -10,7 +10,7 @@ public abstract class StoreFileTest : IDisposable
     protected StoreFileTest()
     {
         StorePath = Folder.File(SqlitePreferenceStore.DefaultFileName);
-        Debug.AddSink(Log);
+        Debug.AddFlowSink(Log);
     }
 
     protected TempFolder Folder { get; } = new();
@@ -29,7 +29,7 @@ public abstract class StoreFileTest : IDisposable
 
     public void Dispose()
     {
-        Debug.RemoveSink(Log);
+        Debug.RemoveFlowSink(Log);
         Folder.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -1,4 +1,3 @@
-using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.Tweening;
 
 namespace Purrsuit.Engine.Tests.Tweening;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.Tweening;
 
 namespace Purrsuit.Engine.Tests.Tweening;

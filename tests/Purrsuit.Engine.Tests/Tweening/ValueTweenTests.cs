@@ -1,7 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tests.Tweening;
 

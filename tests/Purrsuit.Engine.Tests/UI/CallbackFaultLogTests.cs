@@ -1,5 +1,4 @@
 using Purrsuit.Engine.Diagnostics;
-using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Tests.UI;

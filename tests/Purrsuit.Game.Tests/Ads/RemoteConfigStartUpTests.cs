@@ -85,9 +85,9 @@ public sealed class RemoteConfigStartUpTests
         services.StepSeconds(3);
 
         holder.GetValuesHandler();
-        Engine.Timing.Time.TimeScale = 0;
+        Engine.Time.TimeScale = 0;
         services.StepSeconds(10); // game time stands still
-        Engine.Timing.Time.TimeScale = 1;
+        Engine.Time.TimeScale = 1;
         services.StepSeconds(7.9);
         Assert.Equal(5, holder.Get_multiplayershowlevel());
         Assert.Equal(0, ads.AppOpenRequests);

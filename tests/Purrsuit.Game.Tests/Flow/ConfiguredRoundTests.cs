@@ -37,7 +37,7 @@ public sealed class ConfiguredRoundTests
         // The zoom eases over a second; the seeker is let in (and a Seek round zooms out) only after three.
         scene.Seconds(1.5);
 
-        Assert.Equal(roundZoom, Camera.Main.FieldOfView, 3);
+        Assert.Equal(roundZoom, Camera.Main!.FieldOfView, 3);
     }
 
     // The player's body is 0.3 wide: it is collected once it comes within the radius plus that.

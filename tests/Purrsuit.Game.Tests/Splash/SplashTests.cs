@@ -8,7 +8,7 @@ using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Shell;
-using EngineTime = Purrsuit.Engine.Timing.Time;
+using EngineTime = Purrsuit.Engine.Time;
 using SplashScreen = Purrsuit.Game.Shell.Splash;
 
 namespace Purrsuit.Game.Tests.Splash;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.UI;
 
 namespace Purrsuit.Engine.Rendering.Primitives;
 

@@ -1,5 +1,3 @@
-using Purrsuit.Engine.UI;
-
 namespace Purrsuit.Engine.Tweening;
 
 internal sealed class ColorMath : TweenMath<Color>

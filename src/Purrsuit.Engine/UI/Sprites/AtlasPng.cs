@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Purrsuit.Engine.UI.Sprites;
+namespace Purrsuit.Engine.UI;
 
 /// <summary>Writes RGBA8 pixels as a PNG file (unfiltered rows, zlib-compressed), to look at the atlas outside the game.</summary>
 internal static class AtlasPng

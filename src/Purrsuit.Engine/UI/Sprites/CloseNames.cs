@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.UI.Sprites;
+namespace Purrsuit.Engine.UI;
 
 /// <summary>Finds the sprite names a mistyped name was probably meant to be.</summary>
 internal static class CloseNames

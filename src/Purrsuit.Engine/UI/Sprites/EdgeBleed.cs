@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.UI.Sprites;
+namespace Purrsuit.Engine.UI;
 
 /// <summary>
 /// Gives fully transparent pixels next to visible ones the colour of their neighbours. Bilinear

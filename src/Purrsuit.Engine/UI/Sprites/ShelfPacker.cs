@@ -1,4 +1,4 @@
-namespace Purrsuit.Engine.UI.Sprites;
+namespace Purrsuit.Engine.UI;
 
 /// <summary>
 /// Places rectangles in rows ("shelves") from the top, tallest first, with a gap of

@@ -1,5 +1,3 @@
-using Purrsuit.Engine.UI.Sprites;
-
 namespace Purrsuit.Engine.UI;
 
 /// <summary>

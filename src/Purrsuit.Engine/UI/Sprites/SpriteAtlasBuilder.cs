@@ -1,4 +1,6 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Engine.UI;
 
 /// <summary>Packs the recipes, draws each sprite (in parallel, each on its own canvas) and assembles the atlas.</summary>
 public static class SpriteAtlasBuilder

@@ -1,4 +1,6 @@
-namespace Purrsuit.Engine.UI.Sprites;
+using Purrsuit.Engine.UI.Sprites;
+
+namespace Purrsuit.Engine.UI;
 
 /// <summary>How to make one sprite: its name, native size, 9-slice border and the code that draws it.</summary>
 public sealed record SpriteRecipe(string Name, int Width, int Height, SpriteBorder Border, Action<PixelCanvas> Draw)

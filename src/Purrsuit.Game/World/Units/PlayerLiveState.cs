@@ -4,7 +4,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using EngineTime = Purrsuit.Engine.Timing.Time;
+using EngineTime = Purrsuit.Engine.Time;
 
 namespace Purrsuit.Game.World.Units;
 

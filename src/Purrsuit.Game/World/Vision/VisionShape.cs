@@ -33,7 +33,7 @@ public abstract class VisionShape : Behaviour
     internal int _victimLayerMask;
 
     private bool _built;
-    private EngineRuntime? _subscribedTo;
+    private SceneWorld? _subscribedTo;
     private Action? _refreshHandler;
 
     /// <summary>How many times the shown mesh was handed new vertices (a refresh that changed a ray).</summary>
@@ -116,7 +116,7 @@ public abstract class VisionShape : Behaviour
     {
         if (!_built) BuildOnFirstEnable();
         _refreshHandler ??= Refresh;
-        _subscribedTo = EngineRuntime.Current;
+        _subscribedTo = GameObject.World;
         _subscribedTo.AfterUpdate += _refreshHandler;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 
 namespace Purrsuit.Engine.Input;
 
@@ -9,7 +8,14 @@ namespace Purrsuit.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static InputState State => EngineRuntime.Current.Input;
+    /// <summary>
+    /// The current runtime's input. This facade sits in the input namespace, where the game looks for it,
+    /// so it cannot name the runtime (that would tie input to hosting in a cycle): the facades' wiring
+    /// supplies the lookup once, at start-up.
+    /// </summary>
+    internal static Func<InputState>? StateSource;
+
+    private static InputState State => StateSource!();
 
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);

@@ -1,6 +1,7 @@
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>Tweens of a filled image; their Target is the image.</summary>
 public static class ImageTweenExtensions

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Hosting;
 
-namespace Purrsuit.Engine.Storage;
+namespace Purrsuit.Engine;
 
 /// <summary>The packaged text assets of the current runtime.</summary>
 public static class Resources

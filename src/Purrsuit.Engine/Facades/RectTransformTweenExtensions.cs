@@ -1,7 +1,8 @@
 using System.Numerics;
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>Tweens of a UI element's anchored position (canvas units); their Target is the rect transform.</summary>
 public static class RectTransformTweenExtensions

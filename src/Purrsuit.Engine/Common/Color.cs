@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Purrsuit.Engine.UI;
+namespace Purrsuit.Engine.Common;
 
 /// <summary>A colour with straight (not premultiplied) alpha; each channel in [0, 1].</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

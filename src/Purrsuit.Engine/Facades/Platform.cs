@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Hosting;
 
-namespace Purrsuit.Engine.Hosting;
+namespace Purrsuit.Engine;
 
 /// <summary>The machine's services, as the game reaches them.</summary>
 public static class Platform

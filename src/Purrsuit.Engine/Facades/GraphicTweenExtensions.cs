@@ -1,6 +1,7 @@
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>Tweens of an image's or a text's colour; their Target is the graphic.</summary>
 public static class GraphicTweenExtensions

@@ -1,6 +1,7 @@
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>Fades of a whole UI subtree; their Target is the group.</summary>
 public static class CanvasGroupTweenExtensions

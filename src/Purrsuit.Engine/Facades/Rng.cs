@@ -1,4 +1,5 @@
-namespace Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Hosting;
+namespace Purrsuit.Engine;
 
 /// <summary>The runtime's random numbers: seeded by the host, so a seeded run repeats exactly.</summary>
 public static class Rng

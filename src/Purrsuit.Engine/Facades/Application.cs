@@ -1,4 +1,5 @@
-namespace Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Hosting;
+namespace Purrsuit.Engine;
 
 /// <summary>The running application, as the game reaches it.</summary>
 public static class Application

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 
 namespace Purrsuit.Engine.Physics;
 
@@ -11,7 +10,14 @@ public static class Physics
 {
     public const int AllLayers = ~0;
 
-    private static PhysicsWorld World => EngineRuntime.Current.Physics;
+    /// <summary>
+    /// The current runtime's world. This facade sits in the physics namespace, where the game looks for
+    /// it, so it cannot name the runtime (that would tie physics to hosting in a cycle): the facades'
+    /// wiring supplies the lookup once, at start-up.
+    /// </summary>
+    internal static Func<PhysicsWorld>? WorldSource;
+
+    private static PhysicsWorld World => WorldSource!();
 
     /// <summary>Whether queries that leave it to the global setting report triggers (true by default).</summary>
     public static bool QueriesHitTriggers

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Purrsuit.Engine.Hosting;
 
 namespace Purrsuit.Engine.Physics;
 
@@ -9,15 +8,12 @@ namespace Purrsuit.Engine.Physics;
 /// static solid colliders, so pushing into a wall at an angle slides along it. A few passes
 /// settle corners, where two walls push in turn.
 /// </summary>
-public static class CharacterPushOut
+internal static class PushOutSolver
 {
     private const int Passes = 4;
 
     /// <summary>The nearest free position by sideways pushes; true when the position had to change.</summary>
-    public static bool Resolve(Vector3 position, float radius, float height, int layerMask, out Vector3 resolved) =>
-        Resolve(EngineRuntime.Current.Physics, position, radius, height, layerMask, out resolved);
-
-    internal static bool Resolve(PhysicsWorld world, Vector3 position, float radius, float height, int layerMask, out Vector3 resolved)
+    public static bool Resolve(PhysicsWorld world, Vector3 position, float radius, float height, int layerMask, out Vector3 resolved)
     {
         var touching = world.PushOutBuffer;
         resolved = position;

@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Rendering;
+using Purrsuit.Engine.Tweening;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>Tweens of a camera; their Target is the camera.</summary>
 public static class CameraTweenExtensions

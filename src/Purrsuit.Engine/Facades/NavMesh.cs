@@ -1,7 +1,8 @@
 using System.Numerics;
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Navigation;
 
-namespace Purrsuit.Engine.Navigation;
+namespace Purrsuit.Engine;
 
 /// <summary>The running engine's current navigation grid and the questions asked of it.</summary>
 public static class NavMesh

@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
 
-namespace Purrsuit.Engine.Scenes;
+namespace Purrsuit.Engine;
 
 /// <summary>The scenes of the current runtime, as the game reaches them.</summary>
 public static class SceneManager

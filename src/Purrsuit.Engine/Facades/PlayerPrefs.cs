@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Storage;
 
-namespace Purrsuit.Engine.Storage;
+namespace Purrsuit.Engine;
 
 /// <summary>The current runtime's preference store, as the game reaches it.</summary>
 public static class PlayerPrefs

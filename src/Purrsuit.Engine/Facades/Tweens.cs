@@ -1,8 +1,8 @@
 using System.Numerics;
 using Purrsuit.Engine.Hosting;
-using Purrsuit.Engine.UI;
+using Purrsuit.Engine.Tweening;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>The current runtime's <see cref="TweenRunner"/>, for game code.</summary>
 public static class Tweens

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.Tweening;
 
-namespace Purrsuit.Engine.Tweening;
+namespace Purrsuit.Engine;
 
 /// <summary>
 /// Tweens of a transform. Every one has the transform as its Target, so
@@ -48,7 +50,7 @@ public static class TweenExtensions
     /// <summary>Hops to <paramref name="end"/> (world) in <paramref name="jumps"/> hops that rise <paramref name="jumpPower"/> above the straight line.</summary>
     public static Tween JumpTo(this Transform transform, Vector3 end, float jumpPower, int jumps, float duration)
     {
-        var runner = Hosting.EngineRuntime.Current.Tweens;
+        var runner = EngineRuntime.Current.Tweens;
         return runner.Add(new JumpTween(runner, () => transform.Position, v => transform.Position = v, end, jumpPower, jumps, duration))
             .SetTarget(transform);
     }
@@ -56,7 +58,7 @@ public static class TweenExtensions
     /// <summary>Knocks the local scale toward <c>scale + punch</c> and lets it swing back to where it was.</summary>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
-        var runner = Hosting.EngineRuntime.Current.Tweens;
+        var runner = EngineRuntime.Current.Tweens;
         return runner.Add(new PunchTween(runner, () => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity))
             .SetTarget(transform);
     }
@@ -66,7 +68,7 @@ public static class TweenExtensions
         object target, Func<Vector3> getter, Action<Vector3> setter, float duration, float strength, int vibrato, float randomness, bool fadeOut,
         bool planar = false)
     {
-        var runner = Hosting.EngineRuntime.Current.Tweens;
+        var runner = EngineRuntime.Current.Tweens;
         return runner.Add(new ShakeTween(runner, getter, setter, duration, new Vector3(strength), vibrato, randomness, fadeOut, planar))
             .SetTarget(target);
     }

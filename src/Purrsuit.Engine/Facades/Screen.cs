@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Hosting;
 
-namespace Purrsuit.Engine.Input;
+namespace Purrsuit.Engine;
 
 /// <summary>The window's size in pixels, as the host reported it for the current frame.</summary>
 public static class Screen
