@@ -49,13 +49,10 @@ public sealed class EngineRuntime : IDisposable
         World.Subsystems.Install(Physics, Navigation, Ui, Audio, Tweens, Rendering);
         _loop = new FrameLoop(this);
         CurrentOfFlow.Value = this;
-        StaticReset.ResetAll();
     }
 
-    public static EngineRuntime Current =>
-        CurrentOfFlow.Value ?? throw new InvalidOperationException("No engine runtime is running: start a host first.");
-
-    public static bool IsRunning => CurrentOfFlow.Value != null;
+    /// <summary>The runtime current on the calling flow, if any; the facades are its only readers.</summary>
+    internal static EngineRuntime? OfThisFlow => CurrentOfFlow.Value;
 
     public TimeState Time { get; }
     public PhysicsWorld Physics { get; }
