@@ -19,7 +19,7 @@ public static class ContentCheck
     {
         var problems = new List<string>();
         var log = new MemoryLogSink();
-        Debug.AddSink(log);
+        Debug.AddFlowSink(log);
         try
         {
             // Each of its problems is an error line, collected below.
@@ -52,7 +52,7 @@ public static class ContentCheck
         }
         finally
         {
-            Debug.RemoveSink(log);
+            Debug.RemoveFlowSink(log);
         }
         // Files that fall back to defaults say so in the log rather than throwing; those count too.
         foreach (var entry in log.Entries)
