@@ -1,10 +1,12 @@
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.Audio;
 
 /// <summary>Which voices a source holds on the backend as it is played, stopped, paused, disabled and destroyed.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class AudioSourceBookkeepingTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -1,8 +1,10 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tests.Scenes;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.Hosting;
 
+[Collection(AllocationCollection.Name)]
 public sealed class FrameLoopTests : IDisposable
 {
     private readonly EngineHost _host = new();

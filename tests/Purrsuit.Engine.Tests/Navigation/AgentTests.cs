@@ -1,9 +1,11 @@
 using System.Numerics;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.Navigation;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AgentTests : IDisposable
 {
     private const float FrameTime = 1f / 60f;

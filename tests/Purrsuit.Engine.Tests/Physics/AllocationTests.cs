@@ -5,7 +5,9 @@ using Purrsuit.Engine.Scenes;
 namespace Purrsuit.Engine.Tests.Physics;
 
 using Physics = Purrsuit.Engine.Physics.Physics;
+using Purrsuit.Tests;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AllocationTests : IDisposable
 {
     private readonly EngineHost _host = new();

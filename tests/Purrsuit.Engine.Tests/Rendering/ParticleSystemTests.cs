@@ -1,9 +1,11 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -2,9 +2,11 @@ using System.Numerics;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public sealed class TimeAndFaultTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -2,10 +2,12 @@ using System.Numerics;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Engine.Tests.UI;
 
 /// <summary>The HUD runs every frame, so laying it out and routing the pointer must allocate nothing.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class UiAllocationTests : IDisposable
 {
     private readonly UiScene _ui = new(1280, 720);

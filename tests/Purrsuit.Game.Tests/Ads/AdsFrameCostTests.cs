@@ -1,9 +1,11 @@
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.Ads;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AdsFrameCostTests
 {
     [Fact]

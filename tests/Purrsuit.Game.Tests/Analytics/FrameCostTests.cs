@@ -1,9 +1,11 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.Analytics;
 
+[Collection(AllocationCollection.Name)]
 public sealed class FrameCostTests
 {
     [Fact]

@@ -1,7 +1,9 @@
 using Purrsuit.Game.Core;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public sealed class OneListenerTests
 {
     private readonly List<string> _calls = [];

@@ -1,9 +1,11 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Timer = Purrsuit.Game.Core.Timer;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public sealed class TimerTests
 {
     [Theory]

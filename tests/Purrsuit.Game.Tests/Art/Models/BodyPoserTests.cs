@@ -3,9 +3,11 @@ using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Game.Art.Models;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.Art.Models;
 
+[Collection(AllocationCollection.Name)]
 public sealed class BodyPoserTests : IDisposable
 {
     private const float Frame = 1 / 60f;

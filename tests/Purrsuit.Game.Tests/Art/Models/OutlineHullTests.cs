@@ -6,6 +6,7 @@ using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.Art.Models;
 
+[Collection(AllocationCollection.Name)]
 public sealed class OutlineHullTests : IDisposable
 {
     private readonly GameHost _host = new();

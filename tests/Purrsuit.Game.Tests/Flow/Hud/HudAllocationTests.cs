@@ -2,10 +2,12 @@ using Purrsuit.Game.Flow;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Scenes;
 using Timer = Purrsuit.Game.Core.Timer;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.Flow.Hud;
 
 /// <summary>The HUD's every-frame work allocates nothing once warmed up.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class HudAllocationTests : IDisposable
 {
     private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"]);

@@ -3,9 +3,11 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Mediators;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.World.Mediators;
 
+[Collection(AllocationCollection.Name)]
 public sealed class MediatorAllocationTests : IDisposable
 {
     private readonly RoundFixture _round = new(units: 4);

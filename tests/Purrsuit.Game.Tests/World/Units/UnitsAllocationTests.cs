@@ -1,10 +1,12 @@
 using System.Numerics;
 using Purrsuit.Game.Tests.World.AI;
 using Purrsuit.Game.World.AI;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.World.Units;
 
 /// <summary>The per-frame work of the units' states allocates nothing once the round runs.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class UnitsAllocationTests
 {
     [Fact]

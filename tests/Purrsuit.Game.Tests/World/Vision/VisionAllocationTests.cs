@@ -1,8 +1,10 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.World.Vision;
+using Purrsuit.Tests;
 
 namespace Purrsuit.Game.Tests.World.Vision;
 
+[Collection(AllocationCollection.Name)]
 public sealed class VisionAllocationTests : IDisposable
 {
     private readonly VisionScene _scene = new();
