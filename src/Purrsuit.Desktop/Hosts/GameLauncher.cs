@@ -2,7 +2,7 @@ using Purrsuit.Desktop.Cli;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Desktop.Hosts;
 

@@ -1,8 +1,8 @@
 using Purrsuit.Desktop.Showcase;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.Levels;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Desktop.Hosts;
 

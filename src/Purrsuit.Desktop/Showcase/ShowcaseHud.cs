@@ -1,6 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
 

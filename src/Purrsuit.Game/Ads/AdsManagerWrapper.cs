@@ -4,6 +4,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Shell;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
 using EngineTime = Purrsuit.Engine.Timing.Time;
 using Purrsuit.Game.Core;
 

@@ -7,7 +7,6 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 

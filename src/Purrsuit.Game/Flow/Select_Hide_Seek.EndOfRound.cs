@@ -6,8 +6,8 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Shell;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Flow;
 

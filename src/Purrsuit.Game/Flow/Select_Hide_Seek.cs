@@ -10,9 +10,9 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Shell;
 using Purrsuit.Game.World.Units;
+using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Flow;
 

@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Progression;
 

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 

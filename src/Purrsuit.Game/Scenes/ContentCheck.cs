@@ -2,10 +2,11 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.Levels;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -7,7 +7,8 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Shell;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
+using Purrsuit.Game.Core;
 using Color = Purrsuit.Engine.UI.Color;
 
 namespace Purrsuit.Game.Scenes;

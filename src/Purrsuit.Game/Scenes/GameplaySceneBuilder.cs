@@ -5,7 +5,6 @@ using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.Versus;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World;
 
 namespace Purrsuit.Game.Scenes;

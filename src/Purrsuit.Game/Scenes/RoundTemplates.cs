@@ -5,7 +5,7 @@ using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.World.LevelObjects;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 using Color = Purrsuit.Engine.UI.Color;
 
 namespace Purrsuit.Game.Scenes;

@@ -3,8 +3,8 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Shell;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 

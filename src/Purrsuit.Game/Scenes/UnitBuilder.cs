@@ -11,7 +11,7 @@ using Purrsuit.Game.World.Characters;
 using Purrsuit.Game.World.Levels;
 using Purrsuit.Game.World.Units;
 using Purrsuit.Game.World.Vision;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 using Color = Purrsuit.Engine.UI.Color;
 
 namespace Purrsuit.Game.Scenes;

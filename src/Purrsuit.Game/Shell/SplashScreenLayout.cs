@@ -3,6 +3,7 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Shell;
 

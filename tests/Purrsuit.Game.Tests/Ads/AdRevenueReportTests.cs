@@ -5,6 +5,7 @@ using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Tests.Analytics;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Ads;
 

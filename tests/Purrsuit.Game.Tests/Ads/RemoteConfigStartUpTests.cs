@@ -1,8 +1,8 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Analytics;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Ads;
 

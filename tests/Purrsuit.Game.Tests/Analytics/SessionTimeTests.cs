@@ -2,7 +2,7 @@ using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Analytics;
 

@@ -4,7 +4,6 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Levels;
 using Purrsuit.Game.Tests.Progression;

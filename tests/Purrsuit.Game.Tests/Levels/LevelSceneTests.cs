@@ -3,7 +3,6 @@ using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Progression;
 using Purrsuit.Game.World.LevelObjects;

@@ -4,7 +4,6 @@ using Purrsuit.Game.Core;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.Levels;
 

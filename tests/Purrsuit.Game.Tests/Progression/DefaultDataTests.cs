@@ -1,7 +1,7 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Progression;
 

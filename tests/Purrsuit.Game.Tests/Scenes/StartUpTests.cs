@@ -2,7 +2,6 @@ using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Timer = Purrsuit.Game.Core.Timer;
 

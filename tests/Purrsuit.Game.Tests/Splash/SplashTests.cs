@@ -5,9 +5,9 @@ using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Shell;
+using Purrsuit.Game.Core;
 using EngineTime = Purrsuit.Engine.Timing.Time;
 using SplashScreen = Purrsuit.Game.Shell.Splash;
 

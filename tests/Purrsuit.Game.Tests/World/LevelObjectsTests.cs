@@ -4,7 +4,6 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 

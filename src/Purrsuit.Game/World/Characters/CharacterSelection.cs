@@ -4,7 +4,6 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.Characters;

@@ -3,7 +3,6 @@ using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.World.LevelObjects;
 

@@ -3,7 +3,6 @@ using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.LevelObjects;

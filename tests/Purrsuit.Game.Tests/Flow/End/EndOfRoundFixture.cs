@@ -6,7 +6,6 @@ using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Ads;
 using Purrsuit.Game.Tests.Levels;

@@ -3,7 +3,6 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.End;

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Flow.Hud;
 

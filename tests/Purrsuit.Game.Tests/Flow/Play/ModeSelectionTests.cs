@@ -2,7 +2,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
 

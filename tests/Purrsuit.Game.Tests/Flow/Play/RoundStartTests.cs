@@ -1,7 +1,6 @@
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Tests.Flow.Play;

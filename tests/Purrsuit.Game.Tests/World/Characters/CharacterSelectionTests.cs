@@ -5,7 +5,6 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.Characters;
 using Purrsuit.Game.World.Units;
 

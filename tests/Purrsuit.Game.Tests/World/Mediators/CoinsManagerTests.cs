@@ -2,7 +2,6 @@ using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;

@@ -2,7 +2,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 
-namespace Purrsuit.Game.Progression;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// The player's stored progress: the keys of the preference store and small typed accessors.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Purrsuit.Game.Progression;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// Every key the game writes to the preference store besides those of <see cref="GameData"/>,

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.UI;
 
-namespace Purrsuit.Game.Shell;
+namespace Purrsuit.Game.Core;
 
 /// <summary>The colours and sprites the game's own screens share.</summary>
 public static class HudStyle

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Purrsuit.Game.Progression;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// Reads authored JSON with the file's path at hand, so that every complaint says which file,

@@ -1,6 +1,7 @@
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Core;
 
-namespace Purrsuit.Game.Progression;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// The authored lists of level scenes: single-player levels in play order and versus levels.

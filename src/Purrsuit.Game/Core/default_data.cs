@@ -3,7 +3,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 
-namespace Purrsuit.Game.Progression;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// App-wide flags and the level scene lists: they survive scene loads but not a restart. The

@@ -1,4 +1,4 @@
-namespace Purrsuit.Game.Flow;
+namespace Purrsuit.Game.Core;
 
 /// <summary>The screen or kind of round the player is in; its name goes into the ad-revenue report.</summary>
 public enum GameModes

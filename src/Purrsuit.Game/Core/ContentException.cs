@@ -1,4 +1,4 @@
-namespace Purrsuit.Game.Progression;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// An authored file that cannot be used as it stands. The message names the file, the place in
