@@ -12,7 +12,6 @@ using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
-using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
 using Timer = Purrsuit.Game.Core.Timer;
 

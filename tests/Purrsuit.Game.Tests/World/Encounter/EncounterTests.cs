@@ -8,7 +8,6 @@ using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Levels;
 using Purrsuit.Game.Tests.Progression;
 using Purrsuit.Game.World.LevelObjects;
-using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Tests.World.Encounter;

@@ -2,12 +2,11 @@ using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 using PhysicsQueries = Purrsuit.Engine.Physics.Physics;
 
-namespace Purrsuit.Game.World.Mediators;
+namespace Purrsuit.Game.Flow;
 
 /// <summary>
 /// Lets the player's unit pick up the level's coins: each pick-up sparkles and pays out, and a

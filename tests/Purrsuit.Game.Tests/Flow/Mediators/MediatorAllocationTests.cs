@@ -2,9 +2,9 @@ using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.World.LevelObjects;
-using Purrsuit.Game.World.Mediators;
+using Purrsuit.Game.Flow;
 
-namespace Purrsuit.Game.Tests.World.Mediators;
+namespace Purrsuit.Game.Tests.Flow.Mediators;
 
 public sealed class MediatorAllocationTests : IDisposable
 {

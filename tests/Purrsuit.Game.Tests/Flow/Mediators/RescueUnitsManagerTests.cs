@@ -1,9 +1,9 @@
 using System.Numerics;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.World.Mediators;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.Tests.World.Mediators;
+namespace Purrsuit.Game.Tests.Flow.Mediators;
 
 public sealed class RescueUnitsManagerTests : IDisposable
 {

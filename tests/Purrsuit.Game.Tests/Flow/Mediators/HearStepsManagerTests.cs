@@ -3,10 +3,10 @@ using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.World.LevelObjects;
-using Purrsuit.Game.World.Mediators;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.Tests.World.Mediators;
+namespace Purrsuit.Game.Tests.Flow.Mediators;
 
 public sealed class HearStepsManagerTests : IDisposable
 {

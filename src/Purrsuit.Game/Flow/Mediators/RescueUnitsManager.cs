@@ -6,7 +6,7 @@ using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 using PhysicsQueries = Purrsuit.Engine.Physics.Physics;
 
-namespace Purrsuit.Game.World.Mediators;
+namespace Purrsuit.Game.Flow;
 
 /// <summary>
 /// Frees a caught unit when a free victim touches it, paying the rescuer; the same cage cannot

@@ -2,10 +2,10 @@ using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.World.LevelObjects;
-using Purrsuit.Game.World.Mediators;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.Tests.World.Mediators;
+namespace Purrsuit.Game.Tests.Flow.Mediators;
 
 public sealed class CagesManagerTests : IDisposable
 {

@@ -2,11 +2,10 @@ using System.Numerics;
 using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.World.Mediators;
+namespace Purrsuit.Game.Flow;
 
 /// <summary>Puts a pooled cage on every caught unit and takes it off again when the unit is freed.</summary>
 public sealed class CagesManager : Mediator<GameView>

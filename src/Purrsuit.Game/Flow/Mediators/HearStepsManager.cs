@@ -2,11 +2,10 @@ using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.World.Mediators;
+namespace Purrsuit.Game.Flow;
 
 /// <summary>
 /// Turns the victims' footsteps and door pushes into sounds the seeker hears: one sound each

@@ -3,7 +3,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Game.Core;
 
-namespace Purrsuit.Game.World.Mediators;
+namespace Purrsuit.Game.Flow;
 
 /// <summary>
 /// The pooled effects a mediator has running, each returned to its pool once it has played out:

@@ -9,7 +9,7 @@ using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.Tests.World.Mediators;
+namespace Purrsuit.Game.Tests.Flow.Mediators;
 
 /// <summary>
 /// A running round as the mediators see it: a clock driven once a frame, the configuration, the
