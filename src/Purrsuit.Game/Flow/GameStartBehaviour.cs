@@ -1,10 +1,10 @@
 using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Units;
+using Purrsuit.Game.Core;
 
-namespace Purrsuit.Game.Core;
+namespace Purrsuit.Game.Flow;
 
 /// <summary>
 /// The gameplay scene's entry component: builds the round's service context, starts the game
