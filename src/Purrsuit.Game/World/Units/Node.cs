@@ -1,7 +1,6 @@
 using Purrsuit.Engine.Animation;
-using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.World.AI;
+namespace Purrsuit.Game.World.Units;
 
 /// <summary>
 /// One step of a unit's behaviour graph, hung on a graph state. Entering the state holds the

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Purrsuit.Engine.Di;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.World.AI;
+namespace Purrsuit.Game.World.Units;
 
 /// <summary>
 /// The one state of an AI unit: every frame a seeker catches what it sees, and the unit's current
