@@ -4,9 +4,8 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.World.Characters;
+namespace Purrsuit.Game.World.Units;
 
 /// <summary>
 /// Shows exactly one of a unit's body models and points the unit's view at that model's animator
