@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Hosting;
 
-namespace Purrsuit.Game.Scenes;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// A level author's run: the level scene to open in the menu instead of the player's next level,
