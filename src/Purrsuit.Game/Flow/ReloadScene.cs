@@ -1,9 +1,8 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Flow;
 
-namespace Purrsuit.Game.Shell;
+namespace Purrsuit.Game.Flow;
 
 /// <summary>A button's way to restart the round: the gameplay scene is loaded afresh.</summary>
 public sealed class ReloadScene : Behaviour
