@@ -9,7 +9,7 @@ using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Shell;
 using Purrsuit.Game.Core;
 using EngineTime = Purrsuit.Engine.Timing.Time;
-using SplashScreen = Purrsuit.Game.Shell.Splash;
+using SplashScreen = Purrsuit.Game.Scenes.Splash;
 
 namespace Purrsuit.Game.Tests.Splash;
 

@@ -5,10 +5,10 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
-using Purrsuit.Game.Scenes;
 using EngineTime = Purrsuit.Engine.Timing.Time;
+using Purrsuit.Game.Shell;
 
-namespace Purrsuit.Game.Shell;
+namespace Purrsuit.Game.Scenes;
 
 /// <summary>
 /// The first screen. Offline it shows the no-connection panel and goes no further; online it

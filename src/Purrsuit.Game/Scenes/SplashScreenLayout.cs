@@ -4,8 +4,9 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Shell;
 
-namespace Purrsuit.Game.Shell;
+namespace Purrsuit.Game.Scenes;
 
 /// <summary>
 /// The look of the splash on the 1920×1080 reference canvas: a warm backdrop with soft bubbles,
