@@ -47,7 +47,7 @@ public static class ShowcaseLiveRoom
         var config = new GameConfig();
         var timer = new Timer();
         var manager = new GameManager();
-        var model = new GameModel(config) { LevelBounds = GameLoadState.MeasureLevelBounds(NavMesh.CalculateTriangulation()) };
+        var model = new GameModel(config) { LevelBounds = LevelBounds.Measure(NavMesh.CalculateTriangulation()) };
 
         var round = new GameObject("Live room");
         round.SetActive(false);
