@@ -24,7 +24,7 @@ public static class ContentCheck
         try
         {
             // Each of its problems is an error line, collected below.
-            Check(problems, "config", () => Flow.GameInitializeState.ReadConfig());
+            Check(problems, "config", () => GameConfigAsset.Read());
             LevelManifest? manifest = null;
             Check(problems, "levels/manifest", () =>
                 manifest = LevelManifest.Load() ?? throw new ContentException(Resources.PathOf(LevelManifest.AssetName), "$", "the level manifest", "no file"));

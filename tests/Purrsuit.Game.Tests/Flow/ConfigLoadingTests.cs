@@ -24,7 +24,7 @@ public sealed class ConfigLoadingTests : IDisposable
     public void A_damaged_config_asset_gives_the_defaults_and_one_error_line(string text)
     {
         using var game = HostWithConfig(text);
-        var config = GameInitializeState.LoadConfig();
+        var config = GameConfigAsset.Load();
         Assert.Equal(1.0f, config.GetValue(GameParam.CoinRadius));
         Assert.Equal(88f, config.GetValue(GameParam.CameraMenuZoom));
         Assert.Equal(1, game.Log.Count(LogLevel.Error));
@@ -36,9 +36,9 @@ public sealed class ConfigLoadingTests : IDisposable
     {
         using var game = HostWithConfig("{ \"ParamsMap\": { \"CameraMenuZoom\": \"abc\", \"CoinRadius\": 1.5 } }");
 
-        var config = GameInitializeState.LoadConfig();
+        var config = GameConfigAsset.Load();
         // Every round installs the configuration again.
-        GameInitializeState.LoadConfig();
+        GameConfigAsset.Load();
 
         Assert.Equal(88f, config.GetValue(GameParam.CameraMenuZoom));
         Assert.Equal(1.5f, config.GetValue(GameParam.CoinRadius));
@@ -52,12 +52,12 @@ public sealed class ConfigLoadingTests : IDisposable
     {
         using (var game = HostWithConfig(null))
         {
-            Assert.Equal(3f, GameInitializeState.LoadConfig().GetValue(GameParam.GameStartDelayDuration));
+            Assert.Equal(3f, GameConfigAsset.Load().GetValue(GameParam.GameStartDelayDuration));
             Assert.Empty(game.Log.Entries);
         }
         using (HostWithConfig("{ \"ParamsMap\": { \"GameStartDelayHide\": 5, \"CoinRadius\": 1.5 } }"))
         {
-            var config = GameInitializeState.LoadConfig();
+            var config = GameConfigAsset.Load();
             Assert.Equal(5f, config.GetValue(GameParam.GameStartDelayHide));
             Assert.Equal(1.5f, config.GetValue(GameParam.CoinRadius));
         }
@@ -67,7 +67,7 @@ public sealed class ConfigLoadingTests : IDisposable
     public void The_shipped_config_asset_reads_cleanly_and_provides_the_hide_countdown()
     {
         using var game = new GameHost();
-        var config = GameInitializeState.LoadConfig();
+        var config = GameConfigAsset.Load();
         Assert.True(config.GetValue(GameParam.GameStartDelayHide) > 0);
         Assert.Empty(game.Log.Entries);
     }

@@ -115,7 +115,7 @@ public sealed class LevelView : Behaviour
     // the build (a test's or a tool's) has no first scene to go to and stays as it is.
     private void OpenThroughTheGame()
     {
-        var model = GameModel.Load(GameInitializeState.LoadConfig());
+        var model = GameModel.Load(GameConfigAsset.Load());
         model.Level = SceneManager.ActiveScene.BuildIndex;
         model.Save();
         SceneManager.LoadScene(0);
