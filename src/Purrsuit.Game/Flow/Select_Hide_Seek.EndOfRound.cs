@@ -27,6 +27,9 @@ public sealed partial class Select_Hide_Seek
 
     public void gamewin()
     {
+        // A won round holds every unit where it stands while the end panels show.
+        PlayerSpeed = 0;
+        EnemySpeed = 0;
         SessionTime.instance?.LevelComplete(GameData.GetLevelNumber(), ModeWord);
         var rateUsLevel = ByteBrewRemoteConfig.instance?.Get_RateUsLevel();
         if (rateUsLevel is { } at && PlayerPrefs.GetInt(GameData.IncrementalLevel, 0) == at) RateUsNativePanel();
