@@ -17,7 +17,7 @@ namespace Purrsuit.Game.Flow;
 /// panel, with the sounds, prompt and analytics that go with each. Every way out reloads the
 /// gameplay scene, so the panels never need resetting here.
 /// </summary>
-public sealed class EndGameHud : Behaviour
+public sealed class EndGameHud : Behaviour, IRoundEndPanels
 {
     /// <summary>Seconds between the catch (or the lost round) and the revive offer or fail panel.</summary>
     public const float FailWait = 2f;

@@ -39,7 +39,9 @@ public sealed class GameStartBehaviour : Behaviour
         Application.RunInBackground = true;
 
         var context = new ServiceContext();
-        context.Install(new GameManager(), new GameStateManager(), new Injector(context));
+        var gameManager = new GameManager();
+        if (GetComponent<GameView>() is { } view) WorldWiring.Attach(gameManager, view);
+        context.Install(gameManager, new GameStateManager(), new Injector(context));
         for (var i = 0; i < GameObject.ComponentCount; i++) context.Install(GameObject.GetComponentAt(i));
         context.Install(_timer);
         context.Apply();

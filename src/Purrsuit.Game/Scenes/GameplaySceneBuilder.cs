@@ -23,6 +23,7 @@ public static class GameplaySceneBuilder
     public static void Build(Scene scene)
     {
         RunServices.ForGameplayScene();
+        WorldWiring.InstallLinks();
         // Started directly (a level author's run), the scene brings its own shared state; after the
         // splash the first instance keeps its role and this one only repeats the first-launch check.
         new GameObject("default_data").AddComponent<default_data>();

@@ -12,7 +12,7 @@ namespace Purrsuit.Game.Versus;
 /// Hands every AI cat of a round a name of its own, and holds the camera the world-space name
 /// labels turn to face. One per gameplay scene, so names are unique within a round.
 /// </summary>
-public sealed class NameLists : Behaviour
+public sealed class NameLists : Behaviour, IUnitNames
 {
     public const string AssetName = "names";
 
@@ -29,6 +29,10 @@ public sealed class NameLists : Behaviour
     {
         StaticReset.Register(static () => instance = null);
     }
+
+    bool IUnitNames.HidesNames => should_Hide_names;
+
+    GameObject? IUnitNames.LabelCamera => Camera;
 
     protected override void Awake() => instance ??= this;
 

@@ -13,6 +13,9 @@ public sealed class LevelObjectsTests : IDisposable
 {
     private readonly GameHost _game = new();
 
+    // The level objects read the scene's mode selection, names and power-ups the way the gameplay scene wires them.
+    public LevelObjectsTests() => WorldWiring.InstallLinks();
+
     public void Dispose() => _game.Dispose();
 
     private static UnitView Unit(float x, float z)

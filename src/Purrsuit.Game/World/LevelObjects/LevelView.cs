@@ -2,7 +2,6 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.LevelObjects;
@@ -123,6 +122,6 @@ public sealed class LevelView : Behaviour
 
     private void OnRevive()
     {
-        if (Select_Hide_Seek.instance is { IsPlayerHiding: false }) Duration += SeekReviveSeconds;
+        if (WorldLinks.Rules is { IsPlayerHiding: false }) Duration += SeekReviveSeconds;
     }
 }

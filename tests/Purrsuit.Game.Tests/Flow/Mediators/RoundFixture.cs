@@ -53,6 +53,8 @@ internal sealed class RoundFixture : IDisposable
         for (var i = 0; i < units; i++) Level.Units[i] = Unit("Unit " + i, new Vector3(10 * i, 0, 0), victim: true);
         level.SetActive(true);
 
+        WorldWiring.InstallLinks();
+        WorldWiring.Attach(Manager, View);
         Context.Install(Timer, Config, Manager, View, Level, Injector, Context);
         Injector.Inject(Manager);
         Manager.UNIT_SOUND += p => Sounds.Add(p);
