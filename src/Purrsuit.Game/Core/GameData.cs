@@ -53,6 +53,18 @@ public sealed class GameData : Behaviour
     /// <summary>Overwrites the total; callers compute it and clamp it themselves.</summary>
     public static void SetCash(int value) => PlayerPrefs.SetInt(Cash, value);
 
+    /// <summary>
+    /// Adds a picked-up amount to the purse, held between zero and the largest total, and has the
+    /// coin counter count from the old total to the new one.
+    /// </summary>
+    public static void AddCash(int amount)
+    {
+        var old = GetCash();
+        var now = Math.Max(0, SaturatingMath.Add(old, amount));
+        SetCash(now);
+        StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(old, now);
+    }
+
     public static int GetSpeedPowerUp() => PlayerPrefs.GetInt(SpeedPowerUp, 0);
 
     public static int GetInvisiblePowerUp() => PlayerPrefs.GetInt(InvisiblePowerUp, 0);

@@ -32,6 +32,24 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Theory]
+    // stored coins, amount added, coins afterwards
+    [InlineData(10, 1, 11)]
+    [InlineData(2, -5, 0)]
+    [InlineData(0, -1, 0)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    public void Adding_cash_stays_between_zero_and_the_largest_total_and_animates_the_counter(int stored, int amount, int expected)
+    {
+        GameData.SetCash(stored);
+        (int Old, int New)? animated = null;
+        StaticEvents.CoinGamePlayUI.UpdateAnimation = (o, n) => animated = (o, n);
+
+        GameData.AddCash(amount);
+
+        Assert.Equal(expected, GameData.GetCash());
+        Assert.Equal((stored, expected), animated);
+    }
+
+    [Theory]
     [InlineData(null, 0)]
     [InlineData(1, 0)]
     [InlineData(0, 1)]
