@@ -22,16 +22,6 @@ public sealed class ByteBrewRemoteConfig : Behaviour
 
     public static ByteBrewRemoteConfig? instance;
 
-    /// <summary>The remote keys the getters read as whole numbers, so their files can be checked when read.</summary>
-    public static readonly IReadOnlySet<string> WholeNumberKeys = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "DefaultHamester", "AdOnLevel", "AdsDelay", "AdsDelay1stSession", "RewardedShowLevel", "SpinnerShowLevel",
-        "SkinSelectShowLevel", "UnlockseekLevel", "ShowNames", "UseseekInvisibility", "AppopenOnStart", "EnableAppopen",
-        "PortalEnableatLevel", "SpeedShowLevel", "InvisibilityShowLevel", "VisionShowLevel", "EnemyFollowToggleTime",
-        "PlayerSpeed", "EnemySpeed", "RateUsLevel", "multiplayershowlevel", "AdOnNext", "SkinMultiRv", "NativeAdOnOFF",
-        "AudioAdOnOFF", "AudioAdDivider",
-    };
-
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
 
     // Not settable in a scene: only the service changes them.

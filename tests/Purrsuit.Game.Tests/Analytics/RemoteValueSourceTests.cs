@@ -1,9 +1,8 @@
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Ads;
-using Purrsuit.Game.Tests.Analytics;
+using Purrsuit.Game.Analytics;
 
-namespace Purrsuit.Game.Tests.Ads;
+namespace Purrsuit.Game.Tests.Analytics;
 
 public sealed class RemoteValueSourceTests
 {

@@ -3,7 +3,7 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 
-namespace Purrsuit.Game.Ads;
+namespace Purrsuit.Game.Analytics;
 
 /// <summary>
 /// The remote values the game-analytics service serves: the packaged "remote-values" asset,
@@ -16,6 +16,16 @@ public sealed class RemoteValueSource
 {
     public const string AssetName = "remote-values";
     public const string OverrideFileName = "remote-values.json";
+
+    /// <summary>The remote keys the remote-values holder's getters read as whole numbers, so their files can be checked when read.</summary>
+    public static readonly IReadOnlySet<string> WholeNumberKeys = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "DefaultHamester", "AdOnLevel", "AdsDelay", "AdsDelay1stSession", "RewardedShowLevel", "SpinnerShowLevel",
+        "SkinSelectShowLevel", "UnlockseekLevel", "ShowNames", "UseseekInvisibility", "AppopenOnStart", "EnableAppopen",
+        "PortalEnableatLevel", "SpeedShowLevel", "InvisibilityShowLevel", "VisionShowLevel", "EnemyFollowToggleTime",
+        "PlayerSpeed", "EnemySpeed", "RateUsLevel", "multiplayershowlevel", "AdOnNext", "SkinMultiRv", "NativeAdOnOFF",
+        "AudioAdOnOFF", "AudioAdDivider",
+    };
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
@@ -81,7 +91,7 @@ public sealed class RemoteValueSource
                     continue;
                 }
                 // Checked here, once, rather than at each of the game's reads, which would log every time.
-                if (ByteBrewRemoteConfig.WholeNumberKeys.Contains(member.Name) && !IsWholeNumber(text))
+                if (WholeNumberKeys.Contains(member.Name) && !IsWholeNumber(text))
                 {
                     Debug.LogError(new ContentException(filePath, path, "a whole number", ContentJson.Describe(value)).Message
                         + (_values.ContainsKey(member.Name) ? " The value read before it stays." : " The game's default is used."));
