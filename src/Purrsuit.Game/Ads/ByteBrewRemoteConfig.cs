@@ -15,7 +15,7 @@ namespace Purrsuit.Game.Ads;
 /// launches and makes the app-open decision at start-up. The first one to wake holds the role for
 /// the whole run; a later copy does nothing.
 /// </summary>
-public sealed class ByteBrewRemoteConfig : Behaviour
+public sealed class ByteBrewRemoteConfig : Behaviour, IRemoteSkins
 {
     /// <summary>Seconds, in game time, from <see cref="GetValuesHandler"/> to <see cref="GetValues"/>.</summary>
     public const float GetValuesDelay = 8f;
@@ -92,6 +92,8 @@ public sealed class ByteBrewRemoteConfig : Behaviour
     }
 
     public int GetDefaultHamester() => ToInt(DefaultHamester, "DefaultHamester", 0);
+
+    bool IRemoteSkins.HamsterStandsInForFirstSkin => GetDefaultHamester() == 1;
     public int GetAdOnLevel() => ToInt(AdOnLevel, "AdOnLevel", 1);
 
     /// <summary>Seconds between full-screen ads: the first launch has its own value.</summary>

@@ -1,3 +1,4 @@
+using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.Versus;
@@ -11,12 +12,13 @@ namespace Purrsuit.Game.Flow;
 /// </summary>
 public static class WorldWiring
 {
-    /// <summary>Makes the mode selection, the unit names and the power-ups of whichever scene is loaded readable through <see cref="WorldLinks"/>.</summary>
+    /// <summary>Makes the mode selection, the unit names, the power-ups and the remote values of whichever scene is loaded readable through <see cref="WorldLinks"/>.</summary>
     public static void InstallLinks() =>
         WorldLinks.InstallOnce(RuntimeServices.Context, new WorldLinks(
             static () => Select_Hide_Seek.instance,
             static () => NameLists.instance,
-            static () => PowerupsManager.instance));
+            static () => PowerupsManager.instance,
+            static () => ByteBrewRemoteConfig.instance));
 
     /// <summary>Subscribes the mode selection and the power-ups to <paramref name="manager"/>'s reports and hands it the HUD stick.</summary>
     public static void Attach(GameManager manager, GameView view)

@@ -2,7 +2,6 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.World.Units;
@@ -35,7 +34,7 @@ public sealed class CharacterSelection : Behaviour
 
     public void ChangeSkin(bool Player)
     {
-        if (ByteBrewRemoteConfig.instance is { } remote && remote.GetDefaultHamester() == 1 && character.Count > 0 && Hamester is not null)
+        if (WorldLinks.RemoteSkins is { HamsterStandsInForFirstSkin: true } && character.Count > 0 && Hamester is not null)
         {
             character[0].charAnimator = Hamester.charAnimator;
             character[0].charMesh = Hamester.charMesh;

@@ -5,6 +5,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Characters;
 using Purrsuit.Game.World.Units;
 
@@ -13,6 +14,9 @@ namespace Purrsuit.Game.Tests.World.Characters;
 public sealed class CharacterSelectionTests : IDisposable
 {
     private readonly GameHost _game = new();
+
+    // The selection reads the remote skin switch the way the gameplay scene wires it.
+    public CharacterSelectionTests() => WorldWiring.InstallLinks();
 
     public void Dispose() => _game.Dispose();
 
