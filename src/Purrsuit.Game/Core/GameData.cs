@@ -53,17 +53,23 @@ public sealed class GameData : Behaviour
     /// <summary>Overwrites the total; callers compute it and clamp it themselves.</summary>
     public static void SetCash(int value) => PlayerPrefs.SetInt(Cash, value);
 
+    /// <summary>Pays a reward into the purse, stopping at the largest total instead of wrapping.</summary>
+    public static void AddCash(int amount) => SetCash(SaturatingMath.Add(GetCash(), amount));
+
     /// <summary>
     /// Adds a picked-up amount to the purse, held between zero and the largest total, and has the
     /// coin counter count from the old total to the new one.
     /// </summary>
-    public static void AddCash(int amount)
+    public static void CollectCash(int amount)
     {
         var old = GetCash();
         var now = Math.Max(0, SaturatingMath.Add(old, amount));
         SetCash(now);
         StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(old, now);
     }
+
+    /// <summary>Moves the player's place in the level list on by one, after a won round.</summary>
+    public static void AdvanceLevelPosition() => PlayerPrefs.SetInt(PrefKeys.Level, SaturatingMath.Add(PlayerPrefs.GetInt(PrefKeys.Level, 1), 1));
 
     public static int GetSpeedPowerUp() => PlayerPrefs.GetInt(SpeedPowerUp, 0);
 

@@ -146,8 +146,8 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         CompleteSeekPanel.SetActive(!hiding);
         EndGameReport.Completed(level, hiding ? EndGameReport.HideMode : EndGameReport.SeekMode);
         if (EndGameReport.IsVersus) return;
-        PlayerPrefs.SetInt(PrefKeys.Level, SaturatingMath.Add(PlayerPrefs.GetInt(PrefKeys.Level, 1), 1));
-        GameData.SetCash(SaturatingMath.Add(GameData.GetCash(), WinCash));
+        GameData.AdvanceLevelPosition();
+        GameData.AddCash(WinCash);
     }
 
     /// <summary>Raises the revive, which starts the round's clock again.</summary>
@@ -165,7 +165,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
 
     private void DoubleReward()
     {
-        GameData.SetCash(SaturatingMath.Add(GameData.GetCash(), DoubleRewardCash));
+        GameData.AddCash(DoubleRewardCash);
         NewcoinText.Value = "100";
     }
 

@@ -61,7 +61,7 @@ public sealed class CoinsManager : Mediator<LevelView>
     private void Collect(CoinView coin, UnitView unit, System.Numerics.Vector3 position)
     {
         coin.Collect();
-        GameData.AddCash(coin.Value);
+        GameData.CollectCash(coin.Value);
         var sparks = _gameView.SparksEffectPool.Get<ParticleSystem>();
         if (sparks is not null)
         {
