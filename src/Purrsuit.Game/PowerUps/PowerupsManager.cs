@@ -12,8 +12,9 @@ namespace Purrsuit.Game.PowerUps;
 
 /// <summary>
 /// The round's power-up bookkeeping, reached through <see cref="instance"/>: the revive flags the
-/// end of round and the game manager share, what the level objects register (the player's cage,
-/// the camera of the world-space canvases) and the invisibility a revive grants.
+/// end of round reads and the player's catch sets, the units the game manager reports, what the
+/// level objects register (the player's cage, the camera of the world-space canvases) and the
+/// invisibility a revive grants.
 /// </summary>
 public sealed class PowerupsManager : Behaviour, IPowerUpRound
 {
