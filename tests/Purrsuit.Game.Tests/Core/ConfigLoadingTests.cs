@@ -1,9 +1,8 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
 
-namespace Purrsuit.Game.Tests.Flow;
+namespace Purrsuit.Game.Tests.Core;
 
 public sealed class ConfigLoadingTests : IDisposable
 {

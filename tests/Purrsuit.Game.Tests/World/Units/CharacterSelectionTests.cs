@@ -9,7 +9,7 @@ using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Characters;
 using Purrsuit.Game.World.Units;
 
-namespace Purrsuit.Game.Tests.World.Characters;
+namespace Purrsuit.Game.Tests.World.Units;
 
 public sealed class CharacterSelectionTests : IDisposable
 {
