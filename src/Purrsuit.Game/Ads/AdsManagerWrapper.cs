@@ -3,7 +3,6 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;

@@ -9,7 +9,6 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
 
