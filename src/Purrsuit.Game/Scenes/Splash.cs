@@ -7,6 +7,7 @@ using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using EngineTime = Purrsuit.Engine.Timing.Time;
 using Purrsuit.Game.Shell;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -63,8 +64,8 @@ public sealed class Splash : Behaviour
         yield return Until(4f);
         yield return Until(FillSeconds);
         yield return Until(SceneChangeAt);
-        Debug.Log("Splash: loading " + BuildList.Gameplay);
-        SceneManager.LoadScene(BuildList.Gameplay);
+        Debug.Log("Splash: loading " + SceneNames.Gameplay);
+        SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
     /// <summary>

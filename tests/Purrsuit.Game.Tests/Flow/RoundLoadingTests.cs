@@ -141,7 +141,7 @@ public sealed class RoundLoadingTests : IDisposable
 
         Assert.NotSame(entry, Entry);
         Assert.Equal(2, SceneManager.SceneCount);
-        Assert.Equal(BuildList.Gameplay, SceneManager.GetSceneAt(0).Name);
+        Assert.Equal(SceneNames.Gameplay, SceneManager.GetSceneAt(0).Name);
         Assert.IsType<GameMenuState>(Current);
     }
 
@@ -172,6 +172,6 @@ public sealed class RoundLoadingTests : IDisposable
         _game.Step(2);
 
         Assert.Equal(index, GameModel.Load(new GameConfig()).Level);
-        Assert.Equal(BuildList.Splash, SceneManager.GetSceneAt(0).Name);
+        Assert.Equal(SceneNames.Splash, SceneManager.GetSceneAt(0).Name);
     }
 }

@@ -42,7 +42,7 @@ public sealed class ShippedLevelsTests
         var manifest = Manifest();
         var scenes = BuildList.Create(Content).Select(s => s.Name).ToList();
 
-        Assert.Equal([BuildList.Splash, BuildList.Gameplay, .. manifest.SinglePlayerLevels, .. manifest.MultiPlayerLevels], scenes);
+        Assert.Equal([SceneNames.Splash, SceneNames.Gameplay, .. manifest.SinglePlayerLevels, .. manifest.MultiPlayerLevels], scenes);
     }
 
     [Fact]

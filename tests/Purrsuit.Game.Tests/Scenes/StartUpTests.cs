@@ -46,7 +46,7 @@ public sealed class StartUpTests : IDisposable
         _game.Host.Start(0);
         var first = default_data.instance;
         Assert.NotNull(first);
-        Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(BuildList.Gameplay) != null, 13 * 60));
+        Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(SceneNames.Gameplay) != null, 13 * 60));
         _game.Step();
         Assert.Same(first, default_data.instance);
         Assert.NotNull(GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!.Context);

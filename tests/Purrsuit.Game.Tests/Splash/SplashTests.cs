@@ -23,7 +23,7 @@ public sealed class SplashTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static bool GameplayLoaded => SceneManager.GetSceneByName(BuildList.Gameplay) != null;
+    private static bool GameplayLoaded => SceneManager.GetSceneByName(SceneNames.Gameplay) != null;
 
     private static SplashScreen SplashComponent => GameObject.Find(SplashSceneBuilder.SplashObjectName)!.GetComponent<SplashScreen>()!;
 
@@ -141,7 +141,7 @@ public sealed class SplashTests : IDisposable
             "Run services started.",
             "Notification: Scheduled Success.",
             StartUpSteps.GameAnalyticsStartedLog,
-            "Splash: loading " + BuildList.Gameplay,
+            "Splash: loading " + SceneNames.Gameplay,
             "Change state GameInitializeState",
         ];
         for (var i = 1; i < order.Length; i++) Assert.True(At(order[i - 1]) < At(order[i]), order[i - 1] + " should come before " + order[i]);
