@@ -10,7 +10,6 @@ using Purrsuit.Game.Flow;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
-using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Bench;

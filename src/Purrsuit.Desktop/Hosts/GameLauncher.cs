@@ -4,6 +4,7 @@ using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Art.Sprites;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Desktop.Hosts;
 

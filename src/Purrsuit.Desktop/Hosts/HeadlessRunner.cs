@@ -4,6 +4,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Input;
 using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Desktop.Hosts;
 

@@ -1,15 +1,15 @@
 using Purrsuit.Desktop.Showcase;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.Levels;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Desktop.Hosts;
 
 /// <summary>The build list a run uses and the scene it starts in (the splash, unless --scene names another).</summary>
 public sealed record StartScene(IReadOnlyList<SceneDefinition> BuildList, int BuildIndex, string? PreviewLevel = null)
 {
-    public static readonly string[] Named = [ShowcaseScene.Name, Game.Scenes.BuildList.Gameplay, Game.Scenes.BuildList.Splash];
+    public static readonly string[] Named = [ShowcaseScene.Name, Game.Core.SceneNames.Gameplay, Game.Core.SceneNames.Splash];
 
     /// <summary>The start for --scene NAME; null when no scene has that name.</summary>
     public static StartScene? For(string? name)
@@ -34,7 +34,7 @@ public sealed record StartScene(IReadOnlyList<SceneDefinition> BuildList, int Bu
     public static StartScene ForLevel(string nameOrFile)
     {
         var scenes = new List<SceneDefinition>(Game.Scenes.BuildList.Create());
-        var gameplay = scenes.FindIndex(s => s.Name == Game.Scenes.BuildList.Gameplay);
+        var gameplay = scenes.FindIndex(s => s.Name == Game.Core.SceneNames.Gameplay);
         string name;
         if (File.Exists(nameOrFile))
         {

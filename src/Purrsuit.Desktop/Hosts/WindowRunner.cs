@@ -7,6 +7,7 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Game.Scenes;
 using Raylib_cs;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Desktop.Hosts;
 

@@ -3,7 +3,7 @@ using Purrsuit.Engine.Common;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Art.Sprites;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Common;
 using Purrsuit.Engine.UI;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
 

@@ -12,7 +12,6 @@ using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
-using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
 using Timer = Purrsuit.Game.Core.Timer;
 
@@ -48,7 +47,7 @@ public static class ShowcaseLiveRoom
         var config = new GameConfig();
         var timer = new Timer();
         var manager = new GameManager();
-        var model = new GameModel(config) { LevelBounds = GameLoadState.MeasureLevelBounds(NavMesh.CalculateTriangulation()) };
+        var model = new GameModel(config) { LevelBounds = LevelBounds.Measure(NavMesh.CalculateTriangulation()) };
 
         var round = new GameObject("Live room");
         round.SetActive(false);

@@ -3,7 +3,7 @@ using Purrsuit.Engine.Common;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Desktop.Showcase;
 

@@ -13,7 +13,7 @@ namespace Purrsuit.Game.Ads;
 public static class AdsManagerBuilder
 {
     /// <summary>Builds the ad manager, or returns the one that already runs.</summary>
-    /// <exception cref="Progression.ContentException">The packaged "ads" settings are missing or invalid.</exception>
+    /// <exception cref="ContentException">The packaged "ads" settings are missing or invalid.</exception>
     public static GameObject Build()
     {
         if (AdsManagerWrapper.Instance is { IsDestroyed: false } running)

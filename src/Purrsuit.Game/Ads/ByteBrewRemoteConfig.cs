@@ -4,7 +4,6 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
@@ -15,15 +14,12 @@ namespace Purrsuit.Game.Ads;
 /// at every use. It also counts app launches and makes the app-open decision at start-up. The installed
 /// one holds the role for the whole run; a later copy does nothing.
 /// </summary>
-public sealed class ByteBrewRemoteConfig : Behaviour
+public sealed class ByteBrewRemoteConfig : Behaviour, IRemoteSkins
 {
     /// <summary>Seconds, in game time, from <see cref="GetValuesHandler"/> to <see cref="GetValues"/>.</summary>
     public const float GetValuesDelay = 8f;
 
     public static ByteBrewRemoteConfig? instance => RunContext.Find<ByteBrewRemoteConfig>();
-
-    /// <summary>The remote keys the getters read as whole numbers, so their files can be checked when read.</summary>
-    public static readonly IReadOnlySet<string> WholeNumberKeys = RemoteKeys.All.Select(key => key.Name).ToHashSet(StringComparer.Ordinal);
 
     private readonly RemoteNumberReader _numbers = new();
     private RemoteValues _values = new();
@@ -86,6 +82,8 @@ public sealed class ByteBrewRemoteConfig : Behaviour
     }
 
     public int GetDefaultHamester() => _values.DefaultHamester;
+
+    bool IRemoteSkins.HamsterStandsInForFirstSkin => GetDefaultHamester() == 1;
     public int GetAdOnLevel() => _values.AdOnLevel;
 
     /// <summary>Seconds between full-screen ads: the first launch has its own value.</summary>

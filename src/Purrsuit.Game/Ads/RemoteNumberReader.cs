@@ -1,5 +1,6 @@
 using System.Globalization;
 using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Game.Analytics;
 
 namespace Purrsuit.Game.Ads;
 

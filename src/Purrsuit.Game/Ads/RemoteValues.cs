@@ -1,3 +1,5 @@
+using Purrsuit.Game.Analytics;
+
 namespace Purrsuit.Game.Ads;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 

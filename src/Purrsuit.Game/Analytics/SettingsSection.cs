@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Analytics;
 

@@ -1,7 +1,6 @@
 using Purrsuit.Engine.Di;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.World.LevelObjects;
-using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Flow;

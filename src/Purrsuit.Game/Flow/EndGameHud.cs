@@ -9,7 +9,6 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Flow;
 
@@ -18,7 +17,7 @@ namespace Purrsuit.Game.Flow;
 /// panel, with the sounds, prompt and analytics that go with each. Every way out reloads the
 /// gameplay scene, so the panels never need resetting here.
 /// </summary>
-public sealed class EndGameHud : Behaviour
+public sealed class EndGameHud : Behaviour, IRoundEndPanels
 {
     /// <summary>Seconds between the catch (or the lost round) and the revive offer or fail panel.</summary>
     public const float FailWait = 2f;
@@ -147,8 +146,8 @@ public sealed class EndGameHud : Behaviour
         CompleteSeekPanel.SetActive(!hiding);
         EndGameReport.Completed(level, hiding ? EndGameReport.HideMode : EndGameReport.SeekMode);
         if (EndGameReport.IsVersus) return;
-        PlayerPrefs.SetInt(PrefKeys.Level, SaturatingMath.Add(PlayerPrefs.GetInt(PrefKeys.Level, 1), 1));
-        GameData.SetCash(SaturatingMath.Add(GameData.GetCash(), WinCash));
+        GameData.AdvanceLevelPosition();
+        GameData.AddCash(WinCash);
     }
 
     /// <summary>Raises the revive, which starts the round's clock again.</summary>
@@ -166,7 +165,7 @@ public sealed class EndGameHud : Behaviour
 
     private void DoubleReward()
     {
-        GameData.SetCash(SaturatingMath.Add(GameData.GetCash(), DoubleRewardCash));
+        GameData.AddCash(DoubleRewardCash);
         NewcoinText.Value = "100";
     }
 

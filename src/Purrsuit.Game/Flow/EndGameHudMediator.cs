@@ -3,7 +3,6 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Flow;
 

@@ -7,7 +7,6 @@ using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 using EngineInput = Purrsuit.Engine.Input.Input;
 
 namespace Purrsuit.Game.Flow;

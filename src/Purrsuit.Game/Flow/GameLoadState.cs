@@ -9,9 +9,8 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
-using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.LevelObjects;
+using Purrsuit.Game.World.Levels;
 
 namespace Purrsuit.Game.Flow;
 
@@ -73,31 +72,6 @@ public sealed class GameLoadState : GameState
     }
 
     /// <summary>
-    /// The walkable rectangle (min x, min z, max x, max z) of the navigation's vertices. A level
-    /// without any has none; the content check refuses such a level, so this only guards a
-    /// hand-built scene: it gets an empty rectangle at the origin and an error line.
-    /// </summary>
-    public static Vector4 MeasureLevelBounds(NavMeshTriangulation triangulation)
-    {
-        var vertices = triangulation.Vertices;
-        if (vertices.Count == 0)
-        {
-            Debug.LogError("The level has no navigation vertices; its rectangle is left empty.");
-            return Vector4.Zero;
-        }
-        var bounds = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        for (var i = 0; i < vertices.Count; i++)
-        {
-            var v = vertices[i];
-            bounds.X = MathF.Min(bounds.X, v.X);
-            bounds.Y = MathF.Min(bounds.Y, v.Z);
-            bounds.Z = MathF.Max(bounds.Z, v.X);
-            bounds.W = MathF.Max(bounds.W, v.Z);
-        }
-        return bounds;
-    }
-
-    /// <summary>
     /// A gameplay scene reloaded in its first frame still had its level on the way, and that level
     /// arrives with no round to belong to; it goes before this scene's own comes.
     /// </summary>
@@ -113,7 +87,7 @@ public sealed class GameLoadState : GameState
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         SceneManager.SetActiveScene(scene);
-        _model.LevelBounds = MeasureLevelBounds(NavMesh.CalculateTriangulation());
+        _model.LevelBounds = LevelBounds.Measure(NavMesh.CalculateTriangulation());
         if (scene.RootCount == 0 || scene.GetRootAt(0).GetComponent<LevelView>() is not { } levelView)
             throw new InvalidOperationException("The level scene \"" + scene.Name + "\" has no LevelView on its first root object.");
         _context.Install(levelView);

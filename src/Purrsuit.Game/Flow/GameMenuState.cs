@@ -6,8 +6,6 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
-using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Flow;
@@ -144,7 +142,7 @@ public sealed class GameMenuState : GameState
         {
             Debug.LogError(e.Message);
         }
-        SceneManager.LoadScene(BuildList.Gameplay);
+        SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
     private sealed class Shown

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Purrsuit.Engine.Animation;
-using Purrsuit.Game.World.Mediators;
 
 namespace Purrsuit.Game.Flow;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.World.Mediators;
 
 namespace Purrsuit.Game.Flow;
 

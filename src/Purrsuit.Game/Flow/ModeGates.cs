@@ -3,6 +3,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Progression;
 

@@ -5,7 +5,6 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Flow;
 

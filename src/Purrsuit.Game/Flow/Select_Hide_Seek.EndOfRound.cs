@@ -1,5 +1,11 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Engine.Storage;
+using Purrsuit.Engine.Tweening;
+using Purrsuit.Game.Ads;
+using Purrsuit.Game.Analytics;
+using Purrsuit.Game.Shell;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Flow;
 
@@ -20,7 +26,13 @@ public sealed partial class Select_Hide_Seek
 
     public void gamefail() => RoundEndReactions.Failed(_settings.ModeWord);
 
-    public void gamewin() => _roundEnd.Won(_settings.ModeWord);
+    public void gamewin()
+    {
+        // A won round holds every unit where it stands while the end panels show.
+        PlayerSpeed = 0;
+        EnemySpeed = 0;
+        _roundEnd.Won(_settings.ModeWord);
+    }
 
     /// <summary>Asks the player for a rating in the game's own dialog; its button opens the store page.</summary>
     public void RateUsNativePanel() => _roundEnd.AskForRating();

@@ -8,6 +8,7 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Shell;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Flow;

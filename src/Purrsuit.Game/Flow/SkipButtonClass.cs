@@ -3,7 +3,6 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Flow;

@@ -13,18 +13,13 @@ public sealed class UnitsHolderHud : Behaviour
     public int _maxCount;
     public bool _isGreen;
 
-    /// <summary>Caught units shown. Reading it also tells the mode selection how many there are to catch.</summary>
+    /// <summary>Caught units shown; the round's tally itself is kept by the mode selection.</summary>
     public int Count
     {
-        get
-        {
-            if (Select_Hide_Seek.instance is { } selection) selection.ToBeCapture = _maxCount;
-            return _count;
-        }
+        get => _count;
         set
         {
             _count = value;
-            if (Select_Hide_Seek.instance is { } selection) selection.TotalCaptured = Count;
             _txtOnlyOneLeft?.GameObject.SetActive(value + 1 == _maxCount && _isGreen);
             var icons = _isGreen ? _greenHolders : _yellowHolders;
             for (var i = 0; i < icons.Length; i++) icons[i]?.SetActive(i < value);

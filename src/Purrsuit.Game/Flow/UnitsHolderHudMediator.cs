@@ -5,7 +5,7 @@ using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Flow;
 
-/// <summary>Keeps the hider counter in step with the catches and rescues of the round.</summary>
+/// <summary>Keeps the round's tally of catches in the mode selection, and the hider counter showing it.</summary>
 public sealed class UnitsHolderHudMediator : Mediator<UnitsHolderHud>
 {
     [Inject] private GameManager _gameManager = null!;
@@ -27,6 +27,7 @@ public sealed class UnitsHolderHudMediator : Mediator<UnitsHolderHud>
     {
         // Every unit but one is catchable: the seeker in a Hide round, the player in a Seek round.
         _view.SwitchToMode(!_isHided, _levelView.Units.Length - 1);
+        Tally(0);
         _gameManager.UNIT_KILLED += _onUnitKilled;
         _gameManager.UNIT_RESCUED += _onUnitRescued;
     }
@@ -37,7 +38,17 @@ public sealed class UnitsHolderHudMediator : Mediator<UnitsHolderHud>
         _gameManager.UNIT_RESCUED -= _onUnitRescued;
     }
 
-    private void OnUnitKilled(UnitView unit) => _view.Count = _view.Count + 1;
+    private void OnUnitKilled(UnitView unit) => Tally(_view.Count + 1);
 
-    private void OnUnitRescued(UnitView unit) => _view.Count = _view.Count - 1;
+    private void OnUnitRescued(UnitView unit) => Tally(_view.Count - 1);
+
+    private void Tally(int caught)
+    {
+        if (Select_Hide_Seek.instance is { } selection)
+        {
+            selection.TotalCaptured = caught;
+            selection.ToBeCapture = _view._maxCount;
+        }
+        _view.Count = caught;
+    }
 }

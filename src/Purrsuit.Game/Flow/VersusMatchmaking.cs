@@ -1,6 +1,7 @@
 using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Flow;

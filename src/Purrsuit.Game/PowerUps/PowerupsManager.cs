@@ -5,17 +5,17 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.PowerUps;
 
 /// <summary>
 /// The round's power-up bookkeeping, reached through <see cref="instance"/>: the revive flags the
-/// end of round and the game manager share, what the level objects register (the player's cage,
-/// the camera of the world-space canvases) and the invisibility a revive grants.
+/// end of round reads and the player's catch sets, the units the game manager reports, what the
+/// level objects register (the player's cage, the camera of the world-space canvases) and the
+/// invisibility a revive grants.
 /// </summary>
-public sealed class PowerupsManager : Behaviour
+public sealed class PowerupsManager : Behaviour, IPowerUpRound
 {
     /// <summary>The round's manager, as the gameplay scene installed it.</summary>
     public static PowerupsManager? instance => RoundContext.Find<PowerupsManager>();
@@ -35,7 +35,7 @@ public sealed class PowerupsManager : Behaviour
     public bool revivedOnce;
 
     /// <summary>The end-of-round HUD opened when the player is caught.</summary>
-    public EndGameHud? panelsReference;
+    public IRoundEndPanels? panelsReference;
 
     /// <summary>Set while the round is decided, so a full pickup filler grants nothing.</summary>
     public bool _WinGame;
@@ -81,6 +81,45 @@ public sealed class PowerupsManager : Behaviour
     public PowerupsManager()
     {
         _invisibilityStep = TimerInvisiblityState;
+    }
+
+    Camera? IPowerUpRound.WorldCamera => mainCam;
+
+    void IPowerUpRound.HoldPlayerCage(GameObject cage) => playerCage = cage;
+
+    /// <summary>Registers the player's unit; a seeking player's two vision cones are kept for the sight power-up.</summary>
+    public void RegisterPlayer(UnitView unit, bool seeking)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (seeking)
+        {
+            originalSight = unit.originalSight;
+            rewardedSight = unit.rewardedSight;
+        }
+        playerController = unit;
+    }
+
+    public void RegisterEnemy(UnitView unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (!_Enemies.Contains(unit)) _Enemies.Add(unit);
+    }
+
+    /// <summary>The player's unit was caught: after a revive the catch is final, otherwise the end-of-round HUD offers the revive.</summary>
+    public void PlayerCaught(PlayerController player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (playerRevived)
+        {
+            player.Kill();
+            return;
+        }
+        if (panelsReference is { } panels)
+        {
+            panels.GameObject.SetActive(true);
+            panels.setEnd_panels(false);
+        }
+        playerStopped = true;
     }
 
     /// <summary>Empties the round's list of AI units; the next round registers its own.</summary>

@@ -2,6 +2,7 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Progression;
 

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -10,8 +10,6 @@ namespace Purrsuit.Game.Scenes;
 /// </summary>
 public static class BuildList
 {
-    public const string Splash = "Splash";
-    public const string Gameplay = "GameplayDoriDiriZudo";
     public const int FirstLevelIndex = 2;
 
     /// <summary>The build list with the levels of the manifest beside the program.</summary>
@@ -24,8 +22,8 @@ public static class BuildList
         ArgumentNullException.ThrowIfNull(content);
         var scenes = new List<SceneDefinition>
         {
-            new(Splash, SplashSceneBuilder.Build),
-            new(Gameplay, GameplaySceneBuilder.Build),
+            new(SceneNames.Splash, SplashSceneBuilder.Build),
+            new(SceneNames.Gameplay, GameplaySceneBuilder.Build),
         };
         // Read straight from the folder: the build list is made before any engine runtime exists.
         var text = content.ReadText(LevelManifest.AssetName);

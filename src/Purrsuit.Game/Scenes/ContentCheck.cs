@@ -2,10 +2,11 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.Levels;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -23,7 +24,7 @@ public static class ContentCheck
         try
         {
             // Each of its problems is an error line, collected below.
-            Check(problems, "config", () => Flow.GameInitializeState.ReadConfig());
+            Check(problems, "config", () => GameConfigAsset.Read());
             LevelManifest? manifest = null;
             Check(problems, "levels/manifest", () =>
                 manifest = LevelManifest.Load() ?? throw new ContentException(Resources.PathOf(LevelManifest.AssetName), "$", "the level manifest", "no file"));

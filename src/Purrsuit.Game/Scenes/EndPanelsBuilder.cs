@@ -7,8 +7,9 @@ using Purrsuit.Game.Ads;
 using Purrsuit.Game.Art.Sounds;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Shell;
-using static Purrsuit.Game.Shell.HudStyle;
 using Color = Purrsuit.Engine.Common.Color;
+using static Purrsuit.Game.Core.HudStyle;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 

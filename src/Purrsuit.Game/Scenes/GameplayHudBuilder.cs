@@ -3,7 +3,8 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Shell;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -5,7 +5,6 @@ using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.Versus;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World;
 
 namespace Purrsuit.Game.Scenes;
@@ -24,6 +23,7 @@ public static class GameplaySceneBuilder
     public static void Build(Scene scene)
     {
         RunServices.ForGameplayScene();
+        WorldWiring.InstallLinks();
         // Started directly (a level author's run), the scene brings its own shared state; after the
         // splash the first instance keeps its role and this one only repeats the first-launch check.
         RunServices.SharedState();

@@ -3,7 +3,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using static Purrsuit.Game.Shell.HudStyle;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -199,7 +199,7 @@ public static class RoundHudBuilder
         hud.stars = stars.GameObject;
 
         var rankings = UiFactory.Element(canvas, "Rankings", Top, new Vector2(0, -40), new Vector2(560, 90));
-        UiFactory.Image(rankings, Sprite("button_pill"), Shell.HudStyle.Versus, ImageType.Sliced);
+        UiFactory.Image(rankings, Sprite("button_pill"), Core.HudStyle.Versus, ImageType.Sliced);
         UiFactory.Label(UiFactory.Stretch(rankings, "Rankings title"), "VERSUS", 48, Color.White, outline: true);
         hud.Rankings = rankings.GameObject;
 

@@ -5,8 +5,8 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.World.LevelObjects;
-using static Purrsuit.Game.Shell.HudStyle;
 using Color = Purrsuit.Engine.Common.Color;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Game.Scenes;
 

@@ -33,8 +33,8 @@ public static class SplashSceneBuilder
         var scenes = new List<SceneDefinition>(buildList.Count);
         foreach (var definition in buildList)
         {
-            scenes.Add(definition.Name == BuildList.Splash
-                ? new SceneDefinition(BuildList.Splash, static s => Build(s, skipWaits: true))
+            scenes.Add(definition.Name == SceneNames.Splash
+                ? new SceneDefinition(SceneNames.Splash, static s => Build(s, skipWaits: true))
                 : definition);
         }
         return scenes;

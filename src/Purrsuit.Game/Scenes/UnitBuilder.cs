@@ -11,8 +11,8 @@ using Purrsuit.Game.World.Characters;
 using Purrsuit.Game.World.Levels;
 using Purrsuit.Game.World.Units;
 using Purrsuit.Game.World.Vision;
-using static Purrsuit.Game.Shell.HudStyle;
 using Color = Purrsuit.Engine.Common.Color;
+using static Purrsuit.Game.Core.HudStyle;
 
 namespace Purrsuit.Game.Scenes;
 

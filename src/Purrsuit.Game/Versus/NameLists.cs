@@ -13,7 +13,7 @@ namespace Purrsuit.Game.Versus;
 /// Hands every AI cat of a round a name of its own, and holds the camera the world-space name
 /// labels turn to face. One per gameplay scene, so names are unique within a round.
 /// </summary>
-public sealed class NameLists : Behaviour
+public sealed class NameLists : Behaviour, IUnitNames
 {
     public const string AssetName = "names";
 
@@ -25,6 +25,10 @@ public sealed class NameLists : Behaviour
     public int x;
     public GameObject? Camera;
     public bool should_Hide_names;
+
+    bool IUnitNames.HidesNames => should_Hide_names;
+
+    GameObject? IUnitNames.LabelCamera => Camera;
 
     protected override void Start() =>
         should_Hide_names = ByteBrewRemoteConfig.instance is { } remote && remote.Get_Show_Names() == 1;

@@ -1,5 +1,5 @@
 using Purrsuit.Game.Ads;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Timing;
 using Purrsuit.Game.Ads;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Ads;
 

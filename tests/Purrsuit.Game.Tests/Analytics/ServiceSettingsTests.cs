@@ -2,7 +2,6 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Tests.Analytics;
 

@@ -107,7 +107,7 @@ public sealed class StaticEventHubTests : IDisposable
         using var game = new GameHost([.. BuildList.Create(), new SceneDefinition("Elsewhere", _ => { })]);
         game.Host.Start(1);
         game.Step(5);
-        var gameplay = SceneManager.GetSceneByName(BuildList.Gameplay)!;
+        var gameplay = SceneManager.GetSceneByName(SceneNames.Gameplay)!;
         Assert.Contains(Handlers(), h => h.Target is Component c && c.GameObject.Scene == gameplay);
 
         SceneManager.LoadScene("Elsewhere");

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Purrsuit.Engine.Rendering;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Scenes;
-using Purrsuit.Game.World.Mediators;
 
 namespace Purrsuit.Game.Tests.Flow;
 

@@ -2,7 +2,6 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Progression;
 using Purrsuit.Game.Tests.Scenes;
@@ -129,7 +128,7 @@ public sealed class RoundLoadingTests : IDisposable
 
         Assert.NotSame(entry, Entry);
         Assert.Equal(2, SceneManager.SceneCount);
-        Assert.Equal(BuildList.Gameplay, SceneManager.GetSceneAt(0).Name);
+        Assert.Equal(SceneNames.Gameplay, SceneManager.GetSceneAt(0).Name);
         Assert.IsType<GameMenuState>(Current);
     }
 
@@ -160,6 +159,6 @@ public sealed class RoundLoadingTests : IDisposable
         _scene.Game.Step(2);
 
         Assert.Equal(index, GameModel.Load(new GameConfig()).Level);
-        Assert.Equal(BuildList.Splash, SceneManager.GetSceneAt(0).Name);
+        Assert.Equal(SceneNames.Splash, SceneManager.GetSceneAt(0).Name);
     }
 }

@@ -1,7 +1,7 @@
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Progression;
 using Purrsuit.Game.World.Levels;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.Levels;
 using static Purrsuit.Game.Tests.Levels.LevelJsonFixture;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Levels;
 

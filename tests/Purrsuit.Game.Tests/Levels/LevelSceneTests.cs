@@ -1,8 +1,8 @@
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Progression;
 using Purrsuit.Game.Tests.Scenes;

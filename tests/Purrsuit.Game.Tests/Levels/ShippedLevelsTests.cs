@@ -4,7 +4,6 @@ using Purrsuit.Game.Core;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.Levels;
 
@@ -43,7 +42,7 @@ public sealed class ShippedLevelsTests
         var manifest = Manifest();
         var scenes = BuildList.Create(Content).Select(s => s.Name).ToList();
 
-        Assert.Equal([BuildList.Splash, BuildList.Gameplay, .. manifest.SinglePlayerLevels, .. manifest.MultiPlayerLevels], scenes);
+        Assert.Equal([SceneNames.Splash, SceneNames.Gameplay, .. manifest.SinglePlayerLevels, .. manifest.MultiPlayerLevels], scenes);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Progression;
 

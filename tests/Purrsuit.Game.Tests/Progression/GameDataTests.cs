@@ -1,4 +1,4 @@
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Progression;
 
@@ -29,6 +29,37 @@ public sealed class GameDataTests : IDisposable
 
         _host.Prefs.SetInt(key, 42);
         Assert.Equal(42, get());
+    }
+
+    [Theory]
+    // stored coins, amount added, coins afterwards
+    [InlineData(10, 1, 11)]
+    [InlineData(2, -5, 0)]
+    [InlineData(0, -1, 0)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    public void Collected_cash_stays_between_zero_and_the_largest_total_and_animates_the_counter(int stored, int amount, int expected)
+    {
+        GameData.SetCash(stored);
+        (int Old, int New)? animated = null;
+        StaticEvents.CoinGamePlayUI.UpdateAnimation = (o, n) => animated = (o, n);
+
+        GameData.CollectCash(amount);
+
+        Assert.Equal(expected, GameData.GetCash());
+        Assert.Equal((stored, expected), animated);
+    }
+
+    [Fact]
+    public void A_paid_reward_stops_at_the_largest_total_and_leaves_the_coin_counter_still()
+    {
+        GameData.SetCash(int.MaxValue - 10);
+        var animated = false;
+        StaticEvents.CoinGamePlayUI.UpdateAnimation = (_, _) => animated = true;
+
+        GameData.AddCash(50);
+
+        Assert.Equal(int.MaxValue, GameData.GetCash());
+        Assert.False(animated);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.Tests.Progression;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 

@@ -2,7 +2,6 @@ using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Timer = Purrsuit.Game.Core.Timer;
 
@@ -48,7 +47,7 @@ public sealed class StartUpTests : IDisposable
         _scene.Game.Host.Start(0);
         var first = default_data.instance;
         Assert.NotNull(first);
-        Assert.True(_scene.Game.Host.RunUntil(() => SceneManager.GetSceneByName(BuildList.Gameplay) != null, 13 * 60));
+        Assert.True(_scene.Game.Host.RunUntil(() => SceneManager.GetSceneByName(SceneNames.Gameplay) != null, 13 * 60));
         _scene.Game.Step();
         Assert.Same(first, default_data.instance);
         Assert.NotNull(_scene.Entry.Context);

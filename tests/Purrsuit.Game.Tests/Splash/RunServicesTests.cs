@@ -1,8 +1,8 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Splash;
 
@@ -21,7 +21,7 @@ public sealed class RunServicesTests : IDisposable
 
     private void ReloadGameplay()
     {
-        SceneManager.LoadScene(BuildList.Gameplay);
+        SceneManager.LoadScene(SceneNames.Gameplay);
         _game.Step(2);
     }
 
@@ -31,7 +31,7 @@ public sealed class RunServicesTests : IDisposable
     public void Every_run_long_object_exists_once_and_survives_the_gameplay_reloads(int startScene)
     {
         _game.Host.Start(startScene);
-        Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(BuildList.Gameplay) != null, 13 * 60));
+        Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(SceneNames.Gameplay) != null, 13 * 60));
         _game.Step();
         var first = Holders();
         Assert.All(first, Assert.NotNull);
@@ -56,7 +56,7 @@ public sealed class RunServicesTests : IDisposable
     {
         _game.Prefs.SetInt(PrefKeys.FirstTime, 1); // a later launch: the app-open ad is asked for
         _game.Host.Start(startScene);
-        Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(BuildList.Gameplay) != null, 13 * 60));
+        Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(SceneNames.Gameplay) != null, 13 * 60));
         _game.Step(); // the scene's first frame, when it asks
         var holder = ByteBrewRemoteConfig.instance!;
         Assert.True(LocalServices.Current.GameAnalytics.IsStarted);

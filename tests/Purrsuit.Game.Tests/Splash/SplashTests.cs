@@ -5,11 +5,11 @@ using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Shell;
 using EngineTime = Purrsuit.Engine.Time;
-using SplashScreen = Purrsuit.Game.Shell.Splash;
+using Purrsuit.Game.Core;
+using SplashScreen = Purrsuit.Game.Scenes.Splash;
 
 namespace Purrsuit.Game.Tests.Splash;
 
@@ -23,7 +23,7 @@ public sealed class SplashTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static bool GameplayLoaded => SceneManager.GetSceneByName(BuildList.Gameplay) != null;
+    private static bool GameplayLoaded => SceneManager.GetSceneByName(SceneNames.Gameplay) != null;
 
     private static SplashScreen SplashComponent => GameObject.Find(SplashSceneBuilder.SplashObjectName)!.GetComponent<SplashScreen>()!;
 
@@ -141,7 +141,7 @@ public sealed class SplashTests : IDisposable
             "Run services started.",
             "Notification: Scheduled Success.",
             StartUpSteps.GameAnalyticsStartedLog,
-            "Splash: loading " + BuildList.Gameplay,
+            "Splash: loading " + SceneNames.Gameplay,
             "Change state GameInitializeState",
         ];
         for (var i = 1; i < order.Length; i++) Assert.True(At(order[i - 1]) < At(order[i]), order[i - 1] + " should come before " + order[i]);

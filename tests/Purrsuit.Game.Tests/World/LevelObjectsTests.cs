@@ -4,7 +4,6 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 
@@ -13,6 +12,9 @@ namespace Purrsuit.Game.Tests.World;
 public sealed class LevelObjectsTests : IDisposable
 {
     private readonly GameHost _game = new();
+
+    // The level objects read the scene's mode selection, names and power-ups the way the gameplay scene wires them.
+    public LevelObjectsTests() => WorldWiring.InstallLinks();
 
     public void Dispose() => _game.Dispose();
 
@@ -80,27 +82,19 @@ public sealed class LevelObjectsTests : IDisposable
         Assert.Equal(expected, view.Duration);
     }
 
-    [Theory]
-    // stored coins, coin value, coins afterwards
-    [InlineData(10, 1, 11)]
-    [InlineData(2, -5, 0)]
-    [InlineData(0, -1, 0)]
-    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
-    public void Collecting_a_coin_adds_its_value_never_below_zero_and_stops_it(int stored, int value, int expected)
+    [Fact]
+    public void A_collected_coin_stops_shrinks_away_and_leaves_the_purse_to_its_manager()
     {
-        GameData.SetCash(stored);
+        GameData.SetCash(10);
         var coin = new GameObject("Coin").AddComponent<CoinView>();
-        coin.Value = value;
-        (int Old, int New)? animated = null;
-        StaticEvents.CoinGamePlayUI.UpdateAnimation = (o, n) => animated = (o, n);
+        coin.Value = 5;
         _game.Step(3);
         var spun = coin.Transform.Rotation;
 
         coin.Collect();
         _game.Step(3);
 
-        Assert.Equal(expected, GameData.GetCash());
-        Assert.Equal((stored, expected), animated);
+        Assert.Equal(10, GameData.GetCash());
         Assert.False(coin.Enabled);
         Assert.Equal(spun, coin.Transform.Rotation);
         _game.Step(90);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World;
 
@@ -9,6 +10,9 @@ namespace Purrsuit.Game.Tests.World;
 public sealed class NameListsTests : IDisposable
 {
     private readonly GameHost _game = new();
+
+    // The level objects read the scene's mode selection, names and power-ups the way the gameplay scene wires them.
+    public NameListsTests() => WorldWiring.InstallLinks();
 
     public void Dispose() => _game.Dispose();
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
-using static Purrsuit.Game.Progression.ContentJson;
+using static Purrsuit.Game.Core.ContentJson;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.World.AI;
 

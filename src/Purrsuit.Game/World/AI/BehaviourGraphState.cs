@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.AI;
 

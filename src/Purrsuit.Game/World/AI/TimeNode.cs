@@ -1,6 +1,7 @@
 using System.Globalization;
 using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Timing;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.AI;
 

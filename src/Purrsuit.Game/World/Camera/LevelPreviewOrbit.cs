@@ -2,8 +2,8 @@ using System.Numerics;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
-using Purrsuit.Game.Flow;
 using Purrsuit.Game.World.LevelObjects;
+using Purrsuit.Game.World.Levels;
 
 namespace Purrsuit.Game.World;
 
@@ -34,7 +34,7 @@ public sealed class LevelPreviewOrbit : Behaviour
         if (!_measured)
         {
             if (LevelView.Instance is null) return;
-            var bounds = GameLoadState.MeasureLevelBounds(NavMesh.CalculateTriangulation());
+            var bounds = LevelBounds.Measure(NavMesh.CalculateTriangulation());
             _centre = new Vector3((bounds.X + bounds.Z) * 0.5f, 0, (bounds.Y + bounds.W) * 0.5f);
             var halfSize = MathF.Max(bounds.Z - bounds.X, bounds.W - bounds.Y) * 0.5f;
             _offset *= MathF.Max(MinimumDistanceFactor, halfSize / FittedHalfSize);

@@ -1,6 +1,6 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
-using Purrsuit.Game.PowerUps;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.World;
 
@@ -11,6 +11,6 @@ public sealed class SetCamera : Behaviour
     {
         if (GetComponent<Canvas>() is not { } canvas) return;
         var root = Canvas.RootOf(canvas.GameObject) ?? canvas;
-        root.WorldCamera = PowerupsManager.instance?.mainCam;
+        root.WorldCamera = WorldLinks.PowerUps?.WorldCamera;
     }
 }

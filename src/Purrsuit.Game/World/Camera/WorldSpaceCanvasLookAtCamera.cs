@@ -1,5 +1,5 @@
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.Versus;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.World;
 
@@ -8,7 +8,7 @@ public sealed class WorldSpaceCanvasLookAtCamera : Behaviour
 {
     public Transform? targetObject;
 
-    protected override void Start() => targetObject = NameLists.instance?.Camera?.Transform;
+    protected override void Start() => targetObject = WorldLinks.Names?.LabelCamera?.Transform;
 
     protected override void LateUpdate()
     {

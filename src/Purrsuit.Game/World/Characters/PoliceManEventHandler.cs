@@ -2,7 +2,6 @@ using Purrsuit.Engine.Animation;
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
 
 namespace Purrsuit.Game.World.Characters;
 
@@ -12,9 +11,6 @@ public sealed class PoliceManEventHandler : Behaviour
     public Animator anim = null!;
     public AudioSource? policeAttackSound;
     public AudioSource? footStepsSound;
-    public Select_Hide_Seek? select;
-
-    protected override void Start() => select = Select_Hide_Seek.instance;
 
     protected override void OnEnable()
     {
@@ -42,11 +38,6 @@ public sealed class PoliceManEventHandler : Behaviour
 
     private void GameComplete()
     {
-        if (select is not null)
-        {
-            select.PlayerSpeed = 0;
-            select.EnemySpeed = 0;
-        }
         Log.Info("PoliceMan Win");
         anim.SetTrigger(BodyStates.WinHash);
     }

@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.PowerUps;
 
 namespace Purrsuit.Game.World.LevelObjects;
 
@@ -9,7 +8,7 @@ public sealed class CageReference : Behaviour
 {
     public void GetReference()
     {
-        if (Transform.Parent is { } unit && unit.GameObject.CompareTag(Tags.Player) && PowerupsManager.instance is { } manager)
-            manager.playerCage = GameObject;
+        if (Transform.Parent is { } unit && unit.GameObject.CompareTag(Tags.Player) && WorldLinks.PowerUps is { } powerUps)
+            powerUps.HoldPlayerCage(GameObject);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.World.LevelObjects;
 

@@ -2,14 +2,12 @@ using System.Numerics;
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
-using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.World.LevelObjects;
 
 /// <summary>
 /// A coin spinning in place. Its enabled flag is its availability: collecting it disables it,
-/// shakes it and shrinks it away, and adds its value to the player's coins.
+/// shakes it and shrinks it away; what it is worth goes to the purse through the coins' manager.
 /// </summary>
 public sealed class CoinView : Behaviour
 {
@@ -29,11 +27,5 @@ public sealed class CoinView : Behaviour
         Enabled = false;
         Transform.ShakeScale(_shakeScaleDuration, 1f, 10, 90f, true);
         Transform.ScaleTo(0f, _hideScaleDuration).SetDelay(_shakeScaleDuration);
-
-        var old = GameData.GetCash();
-        // Summed wide so a huge purse never wraps round to nothing.
-        var now = (int)Math.Clamp((long)old + Value, 0, int.MaxValue);
-        GameData.SetCash(now);
-        StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(old, now);
     }
 }

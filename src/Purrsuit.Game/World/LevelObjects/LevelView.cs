@@ -1,8 +1,6 @@
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.LevelObjects;
@@ -109,7 +107,7 @@ public sealed class LevelView : Behaviour
     // the build (a test's or a tool's) has no first scene to go to and stays as it is.
     private void OpenThroughTheGame()
     {
-        var model = GameModel.Load(GameInitializeState.LoadConfig());
+        var model = GameModel.Load(GameConfigAsset.Load());
         model.Level = SceneManager.ActiveScene.BuildIndex;
         model.Save();
         SceneManager.LoadScene(0);
@@ -117,7 +115,7 @@ public sealed class LevelView : Behaviour
 
     private void OnRevive()
     {
-        if (Select_Hide_Seek.instance is { IsPlayerHiding: false }) Duration += SeekReviveSeconds;
+        if (WorldLinks.Rules is { IsPlayerHiding: false }) Duration += SeekReviveSeconds;
     }
 
     private sealed class SkinRequest

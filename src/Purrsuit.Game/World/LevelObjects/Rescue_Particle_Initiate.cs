@@ -1,6 +1,5 @@
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Progression;
 
 namespace Purrsuit.Game.World.LevelObjects;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Purrsuit.Game.Progression;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.World.Levels;
 

@@ -2,10 +2,6 @@ using System.Numerics;
 using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
-using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Versus;
-using Purrsuit.Game.World.AI;
 
 namespace Purrsuit.Game.World.Units;
 
@@ -33,8 +29,6 @@ public sealed class EnemyController : IDisposable
         ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(context);
         _view = unit;
-        var enemies = PowerupsManager.instance?._Enemies;
-        if (enemies is not null && !enemies.Contains(unit)) enemies.Add(unit);
         var own = new ServiceContext(context);
         var injector = new Injector(own);
         own.Install(this, injector);
@@ -50,7 +44,7 @@ public sealed class EnemyController : IDisposable
         set => _view.Position = value;
     }
 
-    public float Speed => Select_Hide_Seek.instance?.EnemySpeed ?? _config.GetValue(GameParam.EnemySpeed);
+    public float Speed => WorldLinks.Rules?.EnemySpeed ?? _config.GetValue(GameParam.EnemySpeed);
 
     /// <summary>Degrees per second.</summary>
     public float RotationSpeed => _config.GetValue(GameParam.UnitRotateSpeed);
@@ -82,15 +76,9 @@ public sealed class EnemyController : IDisposable
         {
             isenemy = true;
             _view.GameObject.Name = "Enemy";
-            var modes = Select_Hide_Seek.instance;
             isfollowingPlayer = true;
-            if (modes is not null)
-            {
-                modes.enemy = this;
-                modes.Toggle();
-            }
         }
-        if (NameLists.instance is not { should_Hide_names: true }) _view._Name_Main_CANVAS?.SetActive(isVictim);
+        if (WorldLinks.Names is not { HidesNames: true }) _view._Name_Main_CANVAS?.SetActive(isVictim);
     }
 
     public Collider? GetSeenVictim() => _view.GetSeenVictim();

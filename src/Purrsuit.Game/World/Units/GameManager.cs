@@ -1,15 +1,15 @@
 using System.Numerics;
 using Purrsuit.Engine.Di;
+using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
-using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Versus;
 
 namespace Purrsuit.Game.World.Units;
 
 /// <summary>
 /// The round's registry of controllers and the hub of what happens to units: caught, freed,
 /// coins collected, sounds made. One per gameplay scene, reached through the service context.
+/// What the power-ups and the mode selection do about the player and the seeker, they do on this
+/// manager's events; the world itself knows nothing of them.
 /// </summary>
 public sealed class GameManager : IDisposable
 {
@@ -19,6 +19,11 @@ public sealed class GameManager : IDisposable
     private readonly OneListener<UnitView> _unitRescued = new();
     private readonly OneListener<UnitView, int> _coinsCollected = new();
     private readonly OneListener<Vector3> _unitSound = new();
+    private readonly OneListener<PlayerController> _playerCreated = new();
+    private readonly OneListener<PlayerController> _playerCaught = new();
+    private readonly OneListener<UnitView> _enemyCreated = new();
+    private readonly OneListener<EnemyController> _seekerLive = new();
+    private readonly OneListener<Vector3> _cageOpened = new();
 
     [Inject] private Injector _injector = null!;
     [Inject] private ServiceContext _context = null!;
@@ -49,7 +54,45 @@ public sealed class GameManager : IDisposable
         remove => _unitSound.Remove(value);
     }
 
+    /// <summary>The player's controller, made and not yet driven.</summary>
+    public event Action<PlayerController> PLAYER_CREATED
+    {
+        add => _playerCreated.Add(value);
+        remove => _playerCreated.Remove(value);
+    }
+
+    /// <summary>The player's unit was caught; whoever offers the revive decides whether the catch is final.</summary>
+    public event Action<PlayerController> PLAYER_CAUGHT
+    {
+        add => _playerCaught.Add(value);
+        remove => _playerCaught.Remove(value);
+    }
+
+    /// <summary>An AI unit got its controller (a new hider, the seeker or a freed hider).</summary>
+    public event Action<UnitView> ENEMY_CREATED
+    {
+        add => _enemyCreated.Add(value);
+        remove => _enemyCreated.Remove(value);
+    }
+
+    /// <summary>The AI seeker went live and chases the player.</summary>
+    public event Action<EnemyController> SEEKER_LIVE
+    {
+        add => _seekerLive.Add(value);
+        remove => _seekerLive.Remove(value);
+    }
+
+    /// <summary>A cage opened at this position: a caught hider was freed.</summary>
+    public event Action<Vector3> CAGE_OPENED
+    {
+        add => _cageOpened.Add(value);
+        remove => _cageOpened.Remove(value);
+    }
+
     public PlayerController? Player => _player;
+
+    /// <summary>The HUD stick that steers the player's unit; the round's flow hands it over.</summary>
+    public Joystick? Joystick { get; set; }
 
     public int EnemiesCount => _enemies.Count;
 
@@ -61,6 +104,7 @@ public sealed class GameManager : IDisposable
         ArgumentNullException.ThrowIfNull(unit);
         var player = new PlayerController(_context, unit);
         _player = player;
+        _playerCreated.Invoke(player);
         _injector.Inject(player);
         unit.GameObject.Tag = Tags.Player;
         player.Live(isVictim);
@@ -72,11 +116,13 @@ public sealed class GameManager : IDisposable
     {
         ArgumentNullException.ThrowIfNull(unit);
         var enemy = new EnemyController(unit, _context);
+        _enemyCreated.Invoke(unit);
         if (unit._CharacterSelection is not null) unit._CharacterSelection.isNPC = true;
         _injector.Inject(enemy);
         if (!_enemies.Contains(enemy)) _enemies.Add(enemy);
         enemy.Live(isVictim, 0);
-        if (unit.nameassigned || NameLists.instance is not { } names) return;
+        if (!isVictim) _seekerLive.Invoke(enemy);
+        if (unit.nameassigned || WorldLinks.Names is not { } names) return;
         var name = names.GiveMeName();
         unit.name_string = name;
         if (unit.NameText is not null) unit.NameText.Value = name;
@@ -100,19 +146,7 @@ public sealed class GameManager : IDisposable
             return;
         }
         unitView.GameObject.Layer = LayerUtils.GetVictimLayer(false);
-        var powerups = PowerupsManager.instance;
-        if (powerups is { playerRevived: true })
-        {
-            _player.Kill();
-            return;
-        }
-        if (powerups is null) return;
-        if (powerups.panelsReference is { } panels)
-        {
-            panels.GameObject.SetActive(true);
-            panels.setEnd_panels(false);
-        }
-        powerups.playerStopped = true;
+        _playerCaught.Invoke(_player);
     }
 
     public void Rescue(UnitView unit)
@@ -125,7 +159,7 @@ public sealed class GameManager : IDisposable
         var wasVisible = unit.IsVissible;
         CreateEnemy(unit, true);
         unit.IsVissible = wasVisible;
-        Select_Hide_Seek.instance?.CageUnlockedSound(unit.Transform.Position);
+        _cageOpened.Invoke(unit.Transform.Position);
     }
 
     public void CollectCoin(UnitView unit, int value) => _coinsCollected.Invoke(unit, value);

@@ -3,9 +3,6 @@ using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Flow;
-using Purrsuit.Game.PowerUps;
-using Purrsuit.Game.Versus;
 
 namespace Purrsuit.Game.World.Units;
 
@@ -25,20 +22,13 @@ public sealed class PlayerController : IDisposable
         ArgumentNullException.ThrowIfNull(unit);
         _view = unit;
         unit.isPlayer = true;
-        var powerups = PowerupsManager.instance;
-        if (Select_Hide_Seek.instance is { IsPlayerHiding: false } && powerups is not null)
-        {
-            powerups.originalSight = unit.originalSight;
-            powerups.rewardedSight = unit.rewardedSight;
-        }
-        if (NameLists.instance is not { should_Hide_names: true }) unit._Name_Main_CANVAS?.SetActive(true);
+        if (WorldLinks.Names is not { HidesNames: true }) unit._Name_Main_CANVAS?.SetActive(true);
         var own = new ServiceContext(context);
         var injector = new Injector(own);
         own.Install(this, injector);
         _playerStateManager = new StateManager<PlayerState>();
         injector.Inject(_playerStateManager);
         unit.GameObject.Name = "Player";
-        if (powerups is not null) powerups.playerController = unit;
         // The player's own cat wears a light rim, so it is found at a glance among the others.
         if (unit._meshRenderer is { } body && body.GetComponent<OutlineEffect>() is null) body.GameObject.AddComponent<OutlineEffect>();
     }

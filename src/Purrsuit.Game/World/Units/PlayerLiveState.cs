@@ -16,7 +16,6 @@ namespace Purrsuit.Game.World.Units;
 public sealed class PlayerLiveState : PlayerState
 {
     [Inject] private Timer _timer = null!;
-    [Inject] private GameView _view = null!;
     [Inject] private PlayerController _playerController = null!;
     [Inject] private GameConfig _config = null!;
     [Inject] private GameManager _gameManager = null!;
@@ -32,7 +31,7 @@ public sealed class PlayerLiveState : PlayerState
 
     public override void Initialize()
     {
-        _joystick = _view.GameHud is null ? null : _view.GameHud.Joystick;
+        _joystick = _gameManager.Joystick;
         _transform = _playerController.View.Transform;
         _timer.TICK += _onTick;
     }
@@ -54,7 +53,7 @@ public sealed class PlayerLiveState : PlayerState
             return;
         }
         unit.Walk();
-        var speed = Select_Hide_Seek.instance?.PlayerSpeed ?? 0f;
+        var speed = WorldLinks.Rules?.PlayerSpeed ?? 0f;
         var yaw = _transform.LocalEulerAngles.Y;
         PlayerStep.Compute(_joystick.Horizontal, _joystick.Vertical, yaw, _config.GetValue(GameParam.AngleLerpFactor), speed,
             EngineTime.DeltaTime, out var newYaw, out var offset);

@@ -5,8 +5,6 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
-using Purrsuit.Game.Versus;
-using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.Characters;
 using Purrsuit.Game.World.Vision;
 
@@ -136,7 +134,7 @@ public sealed class UnitView : AnimationUnitView
 
     protected override void Start()
     {
-        if (NameLists.instance is { should_Hide_names: true }) _Name_Main_CANVAS?.SetActive(false);
+        if (WorldLinks.Names is { HidesNames: true }) _Name_Main_CANVAS?.SetActive(false);
     }
 
     private void OnGameComplete()

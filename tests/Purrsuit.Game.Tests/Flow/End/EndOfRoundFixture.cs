@@ -4,6 +4,7 @@ using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
+using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Ads;
 using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.Units;

@@ -1,7 +1,9 @@
 using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.End;

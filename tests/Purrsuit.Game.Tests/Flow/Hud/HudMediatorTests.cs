@@ -85,9 +85,6 @@ public sealed class HudMediatorTests : IDisposable
             Assert.False(dark[i].ActiveSelf);
             Assert.Equal(i < max, counter._greenHolders[i].Transform.Parent!.GameObject.ActiveSelf);
         }
-        var selection = Select_Hide_Seek.instance!;
-        Assert.Equal(caught, selection.TotalCaptured);
-        Assert.Equal(max, selection.ToBeCapture);
     }
 
     [Theory]
@@ -101,11 +98,14 @@ public sealed class HudMediatorTests : IDisposable
         Assert.Equal(hide, Select_Hide_Seek.instance!.IsPlayerHiding);
         Assert.Equal(!hide, counter._isGreen);
         Assert.Equal(_scene.Level.Units.Length - 1, counter._maxCount);
+        Assert.Equal(0, Select_Hide_Seek.instance.TotalCaptured);
+        Assert.Equal(_scene.Level.Units.Length - 1, Select_Hide_Seek.instance.ToBeCapture);
 
         var hider = _scene.Level.Units[1];
         _scene.Manager.Kill(hider);
         _scene.Manager.Kill(_scene.Level.Units[2]);
         Assert.Equal(2, counter.Count);
+        Assert.Equal(2, Select_Hide_Seek.instance.TotalCaptured);
         Assert.Equal(!hide, counter._txtOnlyOneLeft!.GameObject.ActiveSelf);
 
         hider.Die();

@@ -4,6 +4,7 @@ using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Flow.Hud;
 

@@ -3,6 +3,7 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Scenes;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
 

@@ -1,4 +1,5 @@
 using Purrsuit.Engine.Storage;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Tests.Scenes;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Purrsuit.Engine.Storage;
-using Purrsuit.Game.Progression;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.World.Units;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.Units;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Tests.World.AI;
 

@@ -1,5 +1,6 @@
 using Purrsuit.Engine.Animation;
 using Purrsuit.Game.World.AI;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Tests.World.AI;
 

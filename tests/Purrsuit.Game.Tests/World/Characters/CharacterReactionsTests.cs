@@ -64,13 +64,12 @@ public sealed class CharacterReactionsTests : IDisposable
     }
 
     [Fact]
-    public void A_won_round_stops_both_speeds_and_a_lost_one_is_logged_as_information()
+    public void A_won_round_stops_both_speeds_in_the_mode_selection_and_a_lost_one_is_logged_as_information()
     {
         var select = RoundContext.Install(new GameObject("Select").AddComponent<Select_Hide_Seek>());
         select.PlayerSpeed = 5;
         select.EnemySpeed = 3;
-        var seeker = Seeker();
-        Assert.Same(select, seeker.select);
+        Seeker();
 
         StaticEvents.OnGameComplete?.Invoke();
         Assert.Equal(0, select.PlayerSpeed);

@@ -4,11 +4,11 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Progression;
+using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Tests.Levels;
 using Purrsuit.Game.Tests.Progression;
 using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.LevelObjects;
-using Purrsuit.Game.World.Mediators;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Tests.World.Encounter;

@@ -1,3 +1,4 @@
+using Purrsuit.Engine.Audio;
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
@@ -66,6 +67,9 @@ public sealed class GameManagerTests : IDisposable
     {
         var names = RoundContext.Install(new GameObject("Names").AddComponent<NameLists>());
         names.Names = ["Mochi", "Biscuit", "Pickle"];
+        var cageSound = new GameObject("Cage sound").AddComponent<AudioSource>();
+        _round.Select.CageOffAudioSource = cageSound;
+        _round.Select.CageOffClip = [null!];
         var hider = _round.Unit("Hider", 5f, 5f);
         _round.Manager.CreateEnemy(hider, isVictim: true);
         var name = hider.name_string;
@@ -87,6 +91,8 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(hider.IsDied());
         Assert.True(hider.IsVictim);
         Assert.True(hider._enemyBehaviour.Enabled);
+        Assert.Equal(hider.Transform.Position, cageSound.Transform.Position);
+        Assert.Equal(1, _round.Select.currentno);
     }
 
     [Theory]
@@ -120,6 +126,22 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(player.isPlayer);
         Assert.Same(player, _round.Powerups.playerController);
         Assert.False(player._enemyBehaviour.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_seeking_players_vision_cones_are_kept_for_the_sight_power_up(bool hiding, bool kept)
+    {
+        _round.Select.IsPlayerHiding = hiding;
+        var player = _round.Unit("Cat", 0f, 0f);
+        player.originalSight = new GameObject("Cone");
+        player.rewardedSight = new GameObject("Wide cone");
+
+        _round.Manager.CreatePlayer(player, isVictim: hiding);
+
+        Assert.Same(kept ? player.originalSight : null, _round.Powerups.originalSight);
+        Assert.Same(kept ? player.rewardedSight : null, _round.Powerups.rewardedSight);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Purrsuit.Game.Tests.Scenes;
 using Purrsuit.Game.World.AI;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
+using Purrsuit.Game.Flow;
 
 namespace Purrsuit.Game.Tests.World.Units;
 

@@ -78,6 +78,8 @@ internal sealed class UnitsFixture : IDisposable
         box.Size = new Vector3(0.5f, 1.2f, 12f);
         box.IsStatic = true;
 
+        WorldWiring.InstallLinks();
+        WorldWiring.Attach(Manager, View);
         Context.Install(Timer, Config, Manager, View, Level, Model, Injector, Context);
         Injector.Inject(Manager);
         Manager.UNIT_KILLED += u => Killed.Add(u);

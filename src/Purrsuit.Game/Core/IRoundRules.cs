@@ -1,0 +1,12 @@
+namespace Purrsuit.Game.Core;
+
+/// <summary>The round's mode and speeds as the world reads them; the mode selection holds and changes them.</summary>
+public interface IRoundRules
+{
+    /// <summary>True in Hide rounds (versus too), false in Seek rounds.</summary>
+    bool IsPlayerHiding { get; }
+
+    float PlayerSpeed { get; }
+
+    float EnemySpeed { get; }
+}

@@ -1,0 +1,67 @@
+using Purrsuit.Engine.Di;
+using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.World.Units;
+using Purrsuit.Game.Core;
+
+namespace Purrsuit.Game.Flow;
+
+/// <summary>
+/// The gameplay scene's entry component: builds the scene's service context, starts the game
+/// state machine, and drives the game clock while it is enabled. Disabling it freezes every
+/// clock-driven behaviour, which is how the end-of-round and revive panels stop the round.
+/// </summary>
+public sealed class GameStartBehaviour : Behaviour
+{
+    private Timer? _timer;
+
+    /// <summary>The root service context; null until start-up has finished.</summary>
+    public ServiceContext? Context { get; private set; }
+
+    protected override void OnEnable()
+    {
+        StaticEvents.OnGameFail += DisablePlayerControl;
+        StaticEvents.OnRevivePanelActive += DisablePlayerControl;
+        StaticEvents.OnGameComplete += DisablePlayerControl;
+    }
+
+    protected override void OnDisable()
+    {
+        StaticEvents.OnGameFail -= DisablePlayerControl;
+        StaticEvents.OnRevivePanelActive -= DisablePlayerControl;
+        StaticEvents.OnGameComplete -= DisablePlayerControl;
+    }
+
+    protected override void Start()
+    {
+        _timer = new Timer();
+        Application.VSyncCount = 0;
+        Application.RunInBackground = true;
+
+        // A child of the round's context, so the round's objects can be injected like the entry's own.
+        var context = RoundContext.Services is { } round ? new ServiceContext(round) : new ServiceContext();
+        var gameManager = new GameManager();
+        if (GetComponent<GameView>() is { } view) WorldWiring.Attach(gameManager, view);
+        context.Install(gameManager, new GameStateManager(), new Injector(context));
+        for (var i = 0; i < GameObject.ComponentCount; i++) context.Install(GameObject.GetComponentAt(i));
+        context.Install(_timer);
+        context.Apply();
+
+        context.Get<GameStateManager>().SwitchToState(typeof(GameInitializeState));
+        Context = context;
+    }
+
+    /// <summary>
+    /// A reload of the scene ends the round without any state change: the current state ends here,
+    /// so what it hooked up outside the scene (static and scene-manager events, through its
+    /// mediators) is undone and the unloaded scene is left for the collector.
+    /// </summary>
+    protected override void OnDestroy() => Context?.Get<GameStateManager>().Dispose();
+
+    protected override void Update() => _timer?.Update();
+
+    protected override void LateUpdate() => _timer?.LateUpdate();
+
+    /// <summary>Stops the game clock until something enables the component again.</summary>
+    public void DisablePlayerControl() => Enabled = false;
+}
