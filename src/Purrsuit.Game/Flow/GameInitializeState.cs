@@ -15,7 +15,7 @@ public sealed class GameInitializeState : GameState
     public override void Initialize()
     {
         _context.Install(LoadConfig());
-        _gameStateManager.SwitchToState(typeof(GameLoadState));
+        _gameStateManager.SwitchToState<GameLoadState>();
     }
 
     public override void Dispose() { }
