@@ -26,9 +26,9 @@ public static class AmbientRuntimeReads
         return found;
     }
 
+    // Any reference to the getter counts, a delegate made from it (ldftn) as much as a call.
     private static bool ReadsCurrent(Instruction instruction) =>
-        instruction.OpCode.FlowControl == FlowControl.Call
-        && instruction.Operand is MethodReference { Name: "get_Current" } m
+        instruction.Operand is MethodReference { Name: "get_Current" } m
         && m.DeclaringType.FullName == "Purrsuit.Engine.Hosting.EngineRuntime";
 
     private static string? SourceOf(MethodDefinition method) =>

@@ -17,14 +17,14 @@ public sealed class NamespaceCycleTests
     {
         const string root = "Purrsuit.Architecture.Tests.Fixtures.Cycle";
 
-        var lines = NamespaceCycles.Describe(DependencyGraph.Of(BuiltAssembly.Fixtures, root));
+        var cycles = NamespaceCycles.Describe(DependencyGraph.Of(BuiltAssembly.Fixtures, root));
 
         Assert.Equal(
-            [
+            string.Join(
+                Environment.NewLine,
                 "cycle of 2: " + root + ".Left, " + root + ".Right",
                 "  " + root + ".Left -> " + root + ".Right  (" + root + ".Left.Left -> " + root + ".Right.Right)",
-                "  " + root + ".Right -> " + root + ".Left  (" + root + ".Right.Right -> " + root + ".Left.Left)",
-            ],
-            lines);
+                "  " + root + ".Right -> " + root + ".Left  (" + root + ".Right.Right -> " + root + ".Left.Left)"),
+            Assert.Single(cycles));
     }
 }

@@ -3,7 +3,7 @@ namespace Purrsuit.Architecture.Tests;
 /// <summary>The namespace sets that reach each other (strongly connected, more than one namespace), found with Tarjan's algorithm.</summary>
 public static class NamespaceCycles
 {
-    /// <summary>One line per cycle naming its namespaces, then one example type edge per namespace pair inside it.</summary>
+    /// <summary>One entry per cycle: a line naming its namespaces, then a line with one example type edge per namespace pair inside it.</summary>
     public static IReadOnlyList<string> Describe(DependencyGraph graph)
     {
         var examples = new Dictionary<(string From, string To), TypeEdge>();
@@ -12,11 +12,11 @@ public static class NamespaceCycles
             if (edge.FromNamespace != edge.ToNamespace) examples.TryAdd((edge.FromNamespace, edge.ToNamespace), edge);
         }
         var next = examples.Keys.GroupBy(k => k.From).ToDictionary(g => g.Key, g => g.Select(k => k.To).Order(StringComparer.Ordinal).ToList());
-        var lines = new List<string>();
+        var cycles = new List<string>();
         foreach (var component in StronglyConnected(next).Where(c => c.Count > 1))
         {
             var members = component.Order(StringComparer.Ordinal).ToList();
-            lines.Add("cycle of " + members.Count + ": " + string.Join(", ", members));
+            var lines = new List<string> { "cycle of " + members.Count + ": " + string.Join(", ", members) };
             foreach (var from in members)
             {
                 foreach (var to in next.GetValueOrDefault(from) ?? [])
@@ -24,8 +24,9 @@ public static class NamespaceCycles
                     if (component.Contains(to)) lines.Add("  " + from + " -> " + to + "  (" + examples[(from, to)] + ")");
                 }
             }
+            cycles.Add(string.Join(Environment.NewLine, lines));
         }
-        return lines;
+        return cycles;
     }
 
     private static List<HashSet<string>> StronglyConnected(Dictionary<string, List<string>> next)
