@@ -51,7 +51,9 @@ public sealed class BotPilot
         _options = options;
         _input = input;
         _ui = new BotUi(input);
+#pragma warning disable RS0030 // The bot draws from a source of its own, so its choices never shift the game's draws.
         _steering = new BotSteering(new Random(seed));
+#pragma warning restore RS0030
         _report = report;
         _clock = clock;
     }

@@ -27,7 +27,9 @@ public static class CheckContentCommand
             Console.Error.WriteLine(problems.Count + " problem(s) in " + content.Root);
             return ExitCodes.BadArguments;
         }
+#pragma warning disable RS0030 // The command's answer goes to standard output.
         Console.WriteLine("content: every file in " + content.Root + " reads cleanly");
+#pragma warning restore RS0030
         return ExitCodes.Ok;
     }
 }

@@ -31,12 +31,14 @@ public static class StatsCommand
         }
         if (!Directory.Exists(folder))
         {
+#pragma warning disable RS0030 // The command's answer goes to standard output.
             Console.WriteLine("No analytics in " + folder + ": the folder does not exist.");
             return ExitCodes.Ok;
         }
         try
         {
             Console.WriteLine(AnalyticsStats.Summarise(folder));
+#pragma warning restore RS0030
         }
         catch (FileTooLargeException e)
         {

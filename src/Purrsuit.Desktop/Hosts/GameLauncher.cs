@@ -65,11 +65,13 @@ public static class GameLauncher
         try
         {
             Debug.Log("Purrsuit starting; data in " + dataDir);
+#pragma warning disable CA2000 // Null when it could not open; otherwise the using block below closes it before the last log line.
             if (OpenStore(dataDir) is not { } store)
             {
                 exitCode = ExitCodes.BadArguments;
                 return exitCode;
             }
+#pragma warning restore CA2000
             using (store)
             {
                 GameSprites.Install();

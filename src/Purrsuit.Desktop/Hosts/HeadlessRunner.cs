@@ -15,11 +15,13 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, CancellationToken stop)
     {
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        var seed = options.Seed ?? Environment.TickCount;
+        var seed = options.Seed ?? (int)new Purrsuit.Engine.Timing.SystemTickSource().TickCountMs;
         using var host = Start(options, store, start, dataDir, seed);
         if (options.Bot is { } bot) return Bot.BotRunner.Run(host, bot, seed, Console.Out, stop);
         for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested && !stop.IsCancellationRequested; i++) host.Step();
+#pragma warning disable RS0030 // The run's summary is the headless command's own output.
         Console.WriteLine("headless: ran " + host.FramesRun + " frames (" + host.Clock.Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s of game time)");
+#pragma warning restore RS0030
         return ExitCodes.Ok;
     }
 

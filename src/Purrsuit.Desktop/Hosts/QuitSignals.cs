@@ -16,12 +16,14 @@ public sealed class QuitSignals : IDisposable
 
     public QuitSignals()
     {
+#pragma warning disable CA2000 // Kept in _registrations, which Dispose releases.
         _registrations =
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
         ];
+#pragma warning restore CA2000
     }
 
     /// <summary>Cancelled when the first of the signals arrives; the loops check it once a frame.</summary>

@@ -53,7 +53,7 @@ public static class WindowRunner
         HostServices.UseReachability(DesktopReachability.ForWindow(options.Online));
         LevelPreview.SceneName = start.PreviewLevel;
         OpenWindow();
-        var bot = options.Bot is { } plan ? new BotRunner(runtime, plan, options.Seed ?? Environment.TickCount, Console.Out) : null;
+        var bot = options.Bot is { } plan ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;
         var session = new WindowSession(runtime, bot is null ? script : bot.Input);
         try
         {

@@ -79,6 +79,7 @@ internal static unsafe class MousePressHook
     }
 
     [DllImport("libc", EntryPoint = "dladdr")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int DlAddr(nint address, out LibraryInfo info);
 
     [StructLayout(LayoutKind.Sequential)]

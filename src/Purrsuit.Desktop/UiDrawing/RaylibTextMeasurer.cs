@@ -4,11 +4,11 @@ using Purrsuit.Engine.UI;
 namespace Purrsuit.Desktop.UiDrawing;
 
 /// <summary>Text metrics from the fonts the window draws with.</summary>
-public sealed class RaylibTextMeasurer(FontFace bold, FontFace regular) : ITextMeasurer
+public sealed class RaylibTextMeasurer(FontFace boldFace, FontFace regularFace) : ITextMeasurer
 {
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool isBold)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        var face = isBold ? bold : regular;
+        var face = bold ? boldFace : regularFace;
         var width = 0f;
         var count = 0;
         var rest = text;
@@ -22,5 +22,5 @@ public sealed class RaylibTextMeasurer(FontFace bold, FontFace regular) : ITextM
         return width * fontSize + Math.Max(0, count - 1) * face.SpacingPerSize * fontSize;
     }
 
-    public float LineHeight(float fontSize, bool isBold) => fontSize * (isBold ? bold : regular).LineHeightPerSize;
+    public float LineHeight(float fontSize, bool bold) => fontSize * (bold ? boldFace : regularFace).LineHeightPerSize;
 }

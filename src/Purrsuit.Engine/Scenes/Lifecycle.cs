@@ -232,7 +232,7 @@ internal sealed class Lifecycle(Scheduler scheduler)
         _needsCompaction = true;
     }
 
-    private void NotifyDestroyed(GameObject go)
+    private static void NotifyDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
         foreach (var c in go.Components)

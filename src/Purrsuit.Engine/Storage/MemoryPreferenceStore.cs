@@ -3,7 +3,7 @@ namespace Purrsuit.Engine.Storage;
 /// <summary>A preference store that lives only as long as the process: for tests and throwaway runs.</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
-    protected readonly Dictionary<string, PreferenceValue> Values = new(StringComparer.Ordinal);
+    protected Dictionary<string, PreferenceValue> Values { get; } = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
@@ -32,7 +32,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Save() { }
 
-    public virtual void Dispose() { }
+    public virtual void Dispose() => GC.SuppressFinalize(this);
 
     protected virtual void Set(string key, PreferenceValue value)
     {

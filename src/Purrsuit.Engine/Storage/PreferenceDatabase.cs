@@ -233,7 +233,9 @@ internal static class PreferenceDatabase
     private static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
+#pragma warning disable CA2100 // Every caller passes a constant statement.
         command.CommandText = sql;
+#pragma warning restore CA2100
         command.ExecuteNonQuery();
     }
 }

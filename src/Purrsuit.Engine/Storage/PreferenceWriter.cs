@@ -92,7 +92,9 @@ internal sealed class PreferenceWriter : IDisposable
     private SqliteCommand Prepare(string sql)
     {
         var command = _connection.CreateCommand();
+#pragma warning disable CA2100 // Every caller passes a constant statement; values are bound as parameters.
         command.CommandText = sql;
+#pragma warning restore CA2100
         return command;
     }
 

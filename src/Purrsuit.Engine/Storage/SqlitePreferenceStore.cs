@@ -34,14 +34,25 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         FilePath = Path.GetFullPath(path);
         _writeFailures = new RepeatedFailureLog("Writing the preference store " + FilePath);
         _checkpointFailures = new RepeatedFailureLog("Saving the preference store " + FilePath + " to disk");
+#pragma warning disable CA2000 // The writer owns the connection; the catch below closes it when the writer cannot be built.
         var connection = PreferenceDatabase.Open(FilePath, Values, out var cannotWrite);
+#pragma warning restore CA2000
         if (connection is null)
         {
             Debug.LogWarning("The preference store " + FilePath + " can be read but not written (" + cannotWrite!.Message
                 + "): this run starts from the values saved so far and keeps its changes in memory only.");
             return;
         }
-        _writer = new PreferenceWriter(connection);
+        try
+        {
+            _writer = new PreferenceWriter(connection);
+        }
+        catch
+        {
+            // The writer prepares its statements first; a failure there must not leave the file open.
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The store under its default file name in <paramref name="dataFolder"/>.</summary>
@@ -79,9 +90,9 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
 
     public override void Dispose()
     {
-        if (_disposed) return;
+        if (!_disposed) _writer?.Dispose();
         _disposed = true;
-        _writer?.Dispose();
+        base.Dispose();
     }
 
     protected override void Set(string key, PreferenceValue value)

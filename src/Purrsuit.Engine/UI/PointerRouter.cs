@@ -93,7 +93,7 @@ internal sealed class PointerRouter(UiSystem ui)
             BeginDrag();
             return;
         }
-        if (_pointer.Delta != default) _dragTarget?.OnDrag(_pointer);
+        if (_pointer.Delta != default) _dragTarget.OnDrag(_pointer);
     }
 
     private void BeginDrag()

@@ -18,30 +18,24 @@ internal sealed class AnalyticsRecord
     public const string DoubleType = "double";
 
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
-    private readonly Utf8JsonWriter _writer;
-
-    public AnalyticsRecord()
-    {
-        // The default encoder escapes every control character and everything outside ASCII, so a
-        // value with line breaks, quotes or broken surrogates still makes exactly one valid line.
-        _writer = new Utf8JsonWriter(_buffer);
-    }
 
     /// <summary>Not thread-safe: the sink calls it under its lock.</summary>
     public string Format(DateTime at, string session, string type, string? name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
         _buffer.ResetWrittenCount();
-        _writer.Reset(_buffer);
-        _writer.WriteStartObject();
-        _writer.WriteString("at", at.ToString("O", CultureInfo.InvariantCulture));
-        _writer.WriteString("session", session);
-        _writer.WriteString("type", type);
-        if (name != null) _writer.WriteString("name", name);
-        _writer.WriteStartArray("params");
-        foreach (var p in parameters) WriteParameter(p);
-        _writer.WriteEndArray();
-        _writer.WriteEndObject();
-        _writer.Flush();
+        // The default encoder escapes every control character and everything outside ASCII, so a
+        // value with line breaks, quotes or broken surrogates still makes exactly one valid line.
+        using var writer = new Utf8JsonWriter(_buffer);
+        writer.WriteStartObject();
+        writer.WriteString("at", at.ToString("O", CultureInfo.InvariantCulture));
+        writer.WriteString("session", session);
+        writer.WriteString("type", type);
+        if (name != null) writer.WriteString("name", name);
+        writer.WriteStartArray("params");
+        foreach (var p in parameters) WriteParameter(writer, p);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+        writer.Flush();
         return Encoding.UTF8.GetString(_buffer.WrittenSpan);
     }
 
@@ -52,27 +46,27 @@ internal sealed class AnalyticsRecord
         _ => TextType,
     };
 
-    private void WriteParameter(in AnalyticsParameter p)
+    private static void WriteParameter(Utf8JsonWriter writer, in AnalyticsParameter p)
     {
-        _writer.WriteStartObject();
-        _writer.WriteString("name", p.Name);
-        _writer.WriteString("type", TypeName(p.Type));
+        writer.WriteStartObject();
+        writer.WriteString("name", p.Name);
+        writer.WriteString("type", TypeName(p.Type));
         switch (p.Type)
         {
             case AnalyticsValueType.Int64:
-                _writer.WriteNumber("value", p.WholeValue);
+                writer.WriteNumber("value", p.WholeValue);
                 break;
             case AnalyticsValueType.Double when double.IsFinite(p.NumberValue):
-                _writer.WriteNumber("value", p.NumberValue);
+                writer.WriteNumber("value", p.NumberValue);
                 break;
             case AnalyticsValueType.Double:
                 // JSON has no NaN or infinity; null keeps the line valid and says "no usable number".
-                _writer.WriteNull("value");
+                writer.WriteNull("value");
                 break;
             default:
-                _writer.WriteString("value", p.TextValue);
+                writer.WriteString("value", p.TextValue);
                 break;
         }
-        _writer.WriteEndObject();
+        writer.WriteEndObject();
     }
 }

@@ -5,28 +5,28 @@ public static class EnumUtils
 {
     private static readonly Dictionary<Type, int> Counts = [];
 
-    /// <summary>The number of values of E, computed once per type.</summary>
-    public static int GetCount<E>() where E : struct, Enum
+    /// <summary>The number of values of TEnum, computed once per type.</summary>
+    public static int GetCount<TEnum>() where TEnum : struct, Enum
     {
-        if (!Counts.TryGetValue(typeof(E), out var count))
+        if (!Counts.TryGetValue(typeof(TEnum), out var count))
         {
-            count = Enum.GetValues<E>().Length;
-            Counts[typeof(E)] = count;
+            count = Enum.GetValues<TEnum>().Length;
+            Counts[typeof(TEnum)] = count;
         }
         return count;
     }
 
-    public static E[] GetValues<E>() where E : struct, Enum => Enum.GetValues<E>();
+    public static TEnum[] GetValues<TEnum>() where TEnum : struct, Enum => Enum.GetValues<TEnum>();
 
-    /// <summary>E parsed from the value's text (a name or a number).</summary>
-    public static E Parse<E>(object value) where E : struct, Enum
+    /// <summary>TEnum parsed from the value's text (a name or a number).</summary>
+    public static TEnum Parse<TEnum>(object value) where TEnum : struct, Enum
     {
         ArgumentNullException.ThrowIfNull(value);
-        return Enum.Parse<E>(value.ToString()!);
+        return Enum.Parse<TEnum>(value.ToString()!);
     }
 
-    /// <summary>False and the default value unless the value's text names a defined value of E.</summary>
-    public static bool TryParse<E>(object? value, out E result) where E : struct, Enum
+    /// <summary>False and the default value unless the value's text names a defined value of TEnum.</summary>
+    public static bool TryParse<TEnum>(object? value, out TEnum result) where TEnum : struct, Enum
     {
         if (value?.ToString() is { } text && Enum.TryParse(text, out result) && Enum.IsDefined(result)) return true;
         result = default;

@@ -116,7 +116,7 @@ public sealed class GameConfig
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw Unexpected("$", "an object", root);
             var config = new GameConfig();
-            if (!root.TryGetProperty("ParamsMap", out var map)) return config;
+            if (!root.TryGetProperty(nameof(ParamsMap), out var map)) return config;
             if (map.ValueKind != JsonValueKind.Object) throw Unexpected("$.ParamsMap", "an object", map);
             foreach (var member in map.EnumerateObject())
             {

@@ -68,5 +68,6 @@ public class StateManager<T> : IDisposable where T : State
     {
         _state?.Dispose();
         _state = null;
+        GC.SuppressFinalize(this);
     }
 }

@@ -49,6 +49,7 @@ public abstract class BaseGamePlayState : GameState
         _gameView.GameHud.GameObject.SetActive(false);
         for (var i = 0; i < _mediators.Count; i++) _mediators[i].Unmediate();
         _mediators.Clear();
+        GC.SuppressFinalize(this);
     }
 
     public void AddMediator<T>(Mediator<T> mediator, T view) where T : class

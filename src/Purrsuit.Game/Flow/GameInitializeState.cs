@@ -13,7 +13,7 @@ public sealed class GameInitializeState : GameState
     public override void Initialize()
     {
         _context.Install(GameConfigAsset.Load());
-        _gameStateManager.SwitchToState(typeof(GameLoadState));
+        _gameStateManager.SwitchToState<GameLoadState>();
     }
 
     public override void Dispose() { }

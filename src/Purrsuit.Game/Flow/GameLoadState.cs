@@ -91,7 +91,7 @@ public sealed class GameLoadState : GameState
         if (scene.RootCount == 0 || scene.GetRootAt(0).GetComponent<LevelView>() is not { } levelView)
             throw new InvalidOperationException("The level scene \"" + scene.Name + "\" has no LevelView on its first root object.");
         _context.Install(levelView);
-        _gameStateManager.SwitchToState(typeof(GameMenuState));
+        _gameStateManager.SwitchToState<GameMenuState>();
         // A versus round goes straight on to its matchmaking screen, which then presses Hide.
         if (default_data.instance is { multi: true }) Select_Hide_Seek.instance?.newfunc();
         if (Select_Hide_Seek.instance?.levelText is { } label)

@@ -65,7 +65,7 @@ public sealed class GameMenuState : GameState
         var level = PlayerPrefs.GetInt(GameData.IncrementalLevel, 1);
         GameData.ReplaceTurnValue(1);
         StartRound(level, GameParam.CameraGameZoom);
-        _gameStateManager.SwitchToState(typeof(GamePlayHideState));
+        _gameStateManager.SwitchToState<GamePlayHideState>();
         FbAnalytics.ins?.LogEvent(LevelStartEvent(level));
         TellTheAdManager(GameModes.HideMode, level);
         FbAnalytics.ins?.LogLevelStart(level, nameof(GameModes.HideMode));
@@ -82,7 +82,7 @@ public sealed class GameMenuState : GameState
         GameData.ReplaceTurnValue(0);
         // The Seek round starts close on the player's seeker and zooms out once it is let in.
         StartRound(level, GameParam.CameraSeekZoom);
-        _gameStateManager.SwitchToState(typeof(GamePlaySeekState));
+        _gameStateManager.SwitchToState<GamePlaySeekState>();
         TellTheAdManager(GameModes.SeekMode, level);
         FbAnalytics.ins?.LogEvent(LevelStartEvent(level));
         FbAnalytics.ins?.LogLevelStart(level, nameof(GameModes.SeekMode));

@@ -47,7 +47,7 @@ public sealed class GameStartBehaviour : Behaviour
         context.Install(_timer);
         context.Apply();
 
-        context.Get<GameStateManager>().SwitchToState(typeof(GameInitializeState));
+        context.Get<GameStateManager>().SwitchToState<GameInitializeState>();
         Context = context;
     }
 

@@ -18,5 +18,5 @@ public sealed class GameUnloadState : GameState
 
     public override void Dispose() => SceneManager.SceneUnloaded -= OnSceneUnloaded;
 
-    private void OnSceneUnloaded(Scene scene) => _gameStateManager.SwitchToState(typeof(GameLoadState));
+    private void OnSceneUnloaded(Scene scene) => _gameStateManager.SwitchToState<GameLoadState>();
 }

@@ -16,7 +16,9 @@ public static class LevelModels
     public static GameObject Floor(FloorTheme theme, Vector2 size)
     {
         var b = new MeshBuilder();
+#pragma warning disable RS0030 // A fixed seed of its own: a floor's planks look the same on every load, whatever the run's seed.
         var random = new Random(7);
+#pragma warning restore RS0030
         var half = size * 0.5f;
         switch (theme)
         {

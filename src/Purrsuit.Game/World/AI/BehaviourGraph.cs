@@ -18,7 +18,9 @@ public sealed class BehaviourGraph(string name, string entry, IReadOnlyList<Beha
         foreach (var authored in States)
         {
             var state = controller.AddState(authored.Name);
+#pragma warning disable CA2000 // The state owns its node from here on.
             state.AddBehaviour(NodeKinds.Create(authored));
+#pragma warning restore CA2000
         }
         foreach (var authored in States)
         {

@@ -9,9 +9,9 @@ namespace Purrsuit.Game.World.AI;
 public sealed class RotateToPlayerNode : TimeNode
 {
     // Filled like every node's services; turning needs only the heard point.
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CA1823
     [Inject] private GameManager _gameManager = null!;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CA1823
     [Inject] private EnemyController _enemyController = null!;
 
     public override void Process()

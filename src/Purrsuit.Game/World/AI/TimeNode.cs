@@ -30,9 +30,7 @@ public class TimeNode : Node
     {
     }
 
-    public override void Dispose()
-    {
-    }
+    public override void Dispose() => GC.SuppressFinalize(this);
 
     public override string ToString() => base.ToString() + " Time: " + _time.ToString(CultureInfo.InvariantCulture);
 }

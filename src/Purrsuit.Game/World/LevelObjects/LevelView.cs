@@ -105,7 +105,7 @@ public sealed class LevelView : Behaviour
     // A level scene of the build opened by itself (a designer's run) is played through the game
     // instead: remember it as the level to play and start from the first scene. A scene outside
     // the build (a test's or a tool's) has no first scene to go to and stays as it is.
-    private void OpenThroughTheGame()
+    private static void OpenThroughTheGame()
     {
         var model = GameModel.Load(GameConfigAsset.Load());
         model.Level = SceneManager.ActiveScene.BuildIndex;

@@ -115,7 +115,9 @@ public sealed class GameManager : IDisposable
     public void CreateEnemy(UnitView unit, bool isVictim)
     {
         ArgumentNullException.ThrowIfNull(unit);
+#pragma warning disable CA2000 // Kept in _enemies, which the manager disposes.
         var enemy = new EnemyController(unit, _context);
+#pragma warning restore CA2000
         _enemyCreated.Invoke(unit);
         if (unit._CharacterSelection is not null) unit._CharacterSelection.isNPC = true;
         _injector.Inject(enemy);

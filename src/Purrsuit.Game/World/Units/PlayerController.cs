@@ -10,9 +10,9 @@ namespace Purrsuit.Game.World.Units;
 public sealed class PlayerController : IDisposable
 {
     // Filled with the controller's services; the steering reads its own copy in the live state.
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CA1823
     [Inject] private GameConfig _config = null!;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CA1823
     private readonly UnitView _view;
     private readonly StateManager<PlayerState> _playerStateManager;
 
