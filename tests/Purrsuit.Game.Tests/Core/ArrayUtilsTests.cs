@@ -5,7 +5,7 @@ namespace Purrsuit.Game.Tests.Core;
 public sealed class ArrayUtilsTests
 {
     [Fact]
-    public void AddAndAddRangeGrowTheCallersArray()
+    public void Add_and_add_range_grow_the_callers_array()
     {
         int[] array = [1, 2];
 
@@ -19,7 +19,7 @@ public sealed class ArrayUtilsTests
     [InlineData(0, new[] { 2, 3 })]
     [InlineData(1, new[] { 1, 3 })]
     [InlineData(2, new[] { 1, 2 })]
-    public void RemoveAtReplacesTheArrayByOneWithoutThatElement(int index, int[] expected)
+    public void Remove_at_replaces_the_array_by_one_without_that_element(int index, int[] expected)
     {
         int[] original = [1, 2, 3];
         var array = original;
@@ -31,7 +31,7 @@ public sealed class ArrayUtilsTests
     }
 
     [Fact]
-    public void RemoveTakesTheFirstOccurrenceAndLeavesTheArrayWhenTheValueIsAbsent()
+    public void Remove_takes_the_first_occurrence_and_leaves_the_array_when_the_value_is_absent()
     {
         string[] array = ["a", "b", "a"];
         var before = array;
@@ -44,7 +44,7 @@ public sealed class ArrayUtilsTests
     }
 
     [Fact]
-    public void RemoveAtOutsideTheArrayIsAnError()
+    public void Remove_at_outside_the_array_is_an_error()
     {
         int[] array = [1];
 

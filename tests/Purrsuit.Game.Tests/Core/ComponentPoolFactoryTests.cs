@@ -19,7 +19,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void WakingMakesTheCopiesInAdvanceAsInactiveFreeObjects()
+    public void Waking_makes_the_copies_in_advance_as_inactive_free_objects()
     {
         var pool = Pool(count: 3);
 
@@ -31,7 +31,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     }
 
     [Fact]
-    public void GetReusesFreeCopiesAndPlacesThemActiveUnderTheContent()
+    public void Get_reuses_free_copies_and_places_them_active_under_the_content()
     {
         var pool = Pool(count: 2);
 
@@ -47,7 +47,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     }
 
     [Fact]
-    public void ReleasedCopiesComeBackOldestFirst()
+    public void Released_copies_come_back_oldest_first()
     {
         var pool = Pool(count: 0);
         var a = pool.Get<Spark>()!;
@@ -64,7 +64,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     }
 
     [Fact]
-    public void ReleaseIgnoresObjectsThatAreNotInUseHere()
+    public void Release_ignores_objects_that_are_not_in_use_here()
     {
         var pool = Pool(count: 0);
         var other = Pool(count: 0);
@@ -86,7 +86,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void AFreeObjectWithoutTheAskedComponentIsKeptForTheNextGet(int count)
+    public void A_free_object_without_the_asked_component_is_kept_for_the_next_get(int count)
     {
         var pool = Pool(count);
 
@@ -99,7 +99,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     }
 
     [Fact]
-    public void WithoutStorageFreeObjectsStayUnderTheContent()
+    public void Without_storage_free_objects_stay_under_the_content()
     {
         var pool = Pool(count: 1, storage: false);
 
@@ -111,7 +111,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     }
 
     [Fact]
-    public void PutInstancesToPoolFreesTheObjectsInUseFirstWithoutTouchingThem()
+    public void Put_instances_to_pool_frees_the_objects_in_use_first_without_touching_them()
     {
         var pool = Pool(count: 3);
         var a = pool.Get<Spark>()!;
@@ -129,7 +129,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     }
 
     [Fact]
-    public void DisposeDestroysEveryCopyAtTheEndOfTheFrame()
+    public void Dispose_destroys_every_copy_at_the_end_of_the_frame()
     {
         var pool = Pool(count: 2);
         var inUse = pool.Get<Spark>()!;
@@ -143,7 +143,7 @@ public sealed class ComponentPoolFactoryTests : IDisposable
     }
 
     [Fact]
-    public void APoolWithoutATemplateGivesNothing()
+    public void A_pool_without_a_template_gives_nothing()
     {
         var pool = new GameObject("pool").AddComponent<ComponentPoolFactory>();
 

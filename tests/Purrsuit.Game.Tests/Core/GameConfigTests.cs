@@ -12,7 +12,7 @@ public sealed class GameConfigTests
     [InlineData("4", 4f)]
     [InlineData("2.5", 2.5f)]
     [InlineData("-1e2", -100f)]
-    public void GetValueConvertsNumbersAndNumericTextToAFloat(object stored, float expected)
+    public void Get_value_converts_numbers_and_numeric_text_to_a_float(object stored, float expected)
     {
         var config = new GameConfig();
         config.ParamsMap[GameParam.CoinRadius] = stored;
@@ -21,7 +21,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void AMissingParameterIsAKeyNotFoundErrorNamedAfterIt()
+    public void A_missing_parameter_is_a_key_not_found_error_named_after_it()
     {
         var config = new GameConfig();
 
@@ -30,7 +30,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void ADocumentWithOnlyOneParameterKeepsEveryOtherDefault()
+    public void A_document_with_only_one_parameter_keeps_every_other_default()
     {
         var config = GameConfig.FromJson("""{ "ParamsMap": { "GameStartDelayHide": 5 } }""");
 
@@ -40,7 +40,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void ADocumentOverridesDefaultsWithNumbersAndTextsAndIgnoresOtherRootMembers()
+    public void A_document_overrides_defaults_with_numbers_and_texts_and_ignores_other_root_members()
     {
         var config = GameConfig.FromJson("""
             {
@@ -57,7 +57,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void AVectorTextIsParsedOnceAndKeptAsTheVector()
+    public void A_vector_text_is_parsed_once_and_kept_as_the_vector()
     {
         var config = new GameConfig();
         config.ParamsMap[GameParam.EnemySpeed] = "(0, 1, 0)";
@@ -78,7 +78,7 @@ public sealed class GameConfigTests
     [InlineData("true", "CoinRadius", "true; the default 1 is used")]
     [InlineData("{ \"x\": 1 }", "CoinRadius", "an object; the default 1 is used")]
     [InlineData("\"abc\"", "GameStartDelayHide", "\"abc\"; the parameter is left unset")]
-    public void AValueTheGameCannotUseKeepsTheDefaultAndIsListedWithItsPath(string value, string key, string ending)
+    public void A_value_the_game_cannot_use_keeps_the_default_and_is_listed_with_its_path(string value, string key, string ending)
     {
         var config = GameConfig.FromJson("{ \"ParamsMap\": { \"CameraSeekZoom\": 20, \"" + key + "\": " + value + " } }");
 
@@ -91,7 +91,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void AValueThatIsNotAVectorIsAnInvalidCastAndStaysAsItWas()
+    public void A_value_that_is_not_a_vector_is_an_invalid_cast_and_stays_as_it_was()
     {
         var config = new GameConfig();
         config.ParamsMap[GameParam.Speed] = "fast";
@@ -112,7 +112,7 @@ public sealed class GameConfigTests
     [InlineData("(1, y, 3)", false, 1f, 0f, 0f)]
     [InlineData("1, 2, 3", false, 0f, 0f, 0f)]
     [InlineData("", false, 0f, 0f, 0f)]
-    public void TryParseVector3ReadsTheFirstThreeComponentsInOrder(string text, bool parses, float x, float y, float z)
+    public void Try_parse_vector_3_reads_the_first_three_components_in_order(string text, bool parses, float x, float y, float z)
     {
         Assert.Equal(parses, GameConfig.TryParseVector3(text, out var vector));
         Assert.Equal(new Vector3(x, y, z), vector);
@@ -126,7 +126,7 @@ public sealed class GameConfigTests
     [InlineData("""{ "ParamsMap": { "Speeed": 1 } }""", "$.ParamsMap.Speeed: expected a parameter name (Speed, AngleLerpFactor, ")]
     [InlineData("""{ "ParamsMap": { "5": 1 } }""", "$.ParamsMap['5']: expected a parameter name (")]
     [InlineData("""{ "ParamsMap": { "Speed, EnemySpeed": 1 } }""", "$.ParamsMap['Speed, EnemySpeed']: expected a parameter name (")]
-    public void ABadDocumentIsAFormatErrorNamingThePathAndWhatWasExpected(string json, string messageStart)
+    public void A_bad_document_is_a_format_error_naming_the_path_and_what_was_expected(string json, string messageStart)
     {
         var error = Assert.Throws<FormatException>(() => GameConfig.FromJson(json));
 

@@ -19,7 +19,7 @@ public sealed class GameModelTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void WithNothingStoredANewModelStartsAtLevelTwo()
+    public void With_nothing_stored_a_new_model_starts_at_level_two()
     {
         var model = GameModel.Load(new GameConfig());
 
@@ -32,7 +32,7 @@ public sealed class GameModelTests : IDisposable
     [InlineData("""{ "Level": 7, "IsTimeOut": true }""", 7)]
     [InlineData("""{ "IsTimeOut": true, "LevelBounds": { "x": 1, "y": 2, "z": 3, "w": 4 } }""", 0)]
     [InlineData("""{ "Level": 4, "Unknown": [1] }""", 4)]
-    public void AStoredModelLoadsWithItsLevelAndTheTimeOutFlagCleared(string stored, int level)
+    public void A_stored_model_loads_with_its_level_and_the_time_out_flag_cleared(string stored, int level)
     {
         _store.SetString("model", stored);
 
@@ -44,7 +44,7 @@ public sealed class GameModelTests : IDisposable
     }
 
     [Fact]
-    public void SaveWritesTheStoredFormAndFlushesAndLoadReadsItBack()
+    public void Save_writes_the_stored_form_and_flushes_and_load_reads_it_back()
     {
         var model = new GameModel(new GameConfig()) { Level = 5, IsTimeOut = true, LevelBounds = new Vector4(-10, -8.5f, 12, 9.25f) };
 
@@ -67,7 +67,7 @@ public sealed class GameModelTests : IDisposable
     [InlineData("[]")]
     [InlineData("""{ "Level": "two" }""")]
     [InlineData("""{ "LevelBounds": 5 }""")]
-    public void AStoredTextThatCannotBeReadIsLoggedAndGivesANewModel(string stored)
+    public void A_stored_text_that_cannot_be_read_is_logged_and_gives_a_new_model(string stored)
     {
         _store.SetString("model", stored);
 
@@ -81,7 +81,7 @@ public sealed class GameModelTests : IDisposable
     }
 
     [Fact]
-    public void RemoveForgetsTheStoredModelAndFlushes()
+    public void Remove_forgets_the_stored_model_and_flushes()
     {
         var model = new GameModel(new GameConfig()) { Level = 9 };
         model.Save();

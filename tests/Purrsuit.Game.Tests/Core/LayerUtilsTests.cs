@@ -8,7 +8,7 @@ public sealed class LayerUtilsTests
     private const int VictimBit = 1 << 9;
 
     [Fact]
-    public void MasksAndLayersFollowTheDefaultAndVictimLayers()
+    public void Masks_and_layers_follow_the_default_and_victim_layers()
     {
         Assert.Equal(DefaultBit | VictimBit, LayerUtils.GetDoorsLayerMask());
         Assert.Equal(VictimBit, LayerUtils.GetVictimLayerMask());

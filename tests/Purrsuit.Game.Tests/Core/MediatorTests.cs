@@ -5,7 +5,7 @@ namespace Purrsuit.Game.Tests.Core;
 public sealed class MediatorTests
 {
     [Fact]
-    public void TheViewIsSetWhileShownAndHiddenAndEmptyAfterUnmediate()
+    public void The_view_is_set_while_shown_and_hidden_and_empty_after_unmediate()
     {
         var mediator = new RecordingMediator();
 

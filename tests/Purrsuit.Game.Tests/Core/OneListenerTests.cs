@@ -10,7 +10,7 @@ public sealed class OneListenerTests
     private readonly OneListener _listener = new();
 
     [Fact]
-    public void CallsInOrderOfAdditionAndHoldsARepeatedAddOnce()
+    public void Calls_in_order_of_addition_and_holds_a_repeated_add_once()
     {
         var a = Probe("a");
         var b = Probe("b");
@@ -25,7 +25,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void AddingAPresentCallbackAgainMovesItToTheEndOfTheCallOrder()
+    public void Adding_a_present_callback_again_moves_it_to_the_end_of_the_call_order()
     {
         var a = Probe("a");
         var b = Probe("b");
@@ -41,7 +41,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void AListWithNoLiveCallbackCallsNothingAndAcceptsNewOnes()
+    public void A_list_with_no_live_callback_calls_nothing_and_accepts_new_ones()
     {
         var a = Probe("a");
         var b = Probe("b");
@@ -60,7 +60,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void ACallbackRemovedBeforeItsTurnIsSkippedAndOneAddedWaitsForTheNextInvoke()
+    public void A_callback_removed_before_its_turn_is_skipped_and_one_added_waits_for_the_next_invoke()
     {
         var b = Probe("b");
         var c = Probe("c");
@@ -84,7 +84,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void ACallbackThatRemovesItselfAndAddsAnotherRunsOnceAndTheOtherFromTheNextInvoke()
+    public void A_callback_that_removes_itself_and_adds_another_runs_once_and_the_other_from_the_next_invoke()
     {
         var c = Probe("c");
         Probe? a = null;
@@ -105,7 +105,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void ACallbackThatAddsItselfAgainRunsOnceAndMovesToTheEnd()
+    public void A_callback_that_adds_itself_again_runs_once_and_moves_to_the_end()
     {
         Probe? a = null;
         a = Probe("a", () => _listener.Add(a!.Call));
@@ -120,7 +120,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void NullCallbacksAreIgnoredAndDoNotTakeAnEmptySlotsPlace()
+    public void Null_callbacks_are_ignored_and_do_not_take_an_empty_slots_place()
     {
         var a = Probe("a");
         var b = Probe("b");
@@ -138,7 +138,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void ListsWithArgumentsPassThemOnInOrder()
+    public void Lists_with_arguments_pass_them_on_in_order()
     {
         var seen = new List<string>();
         var one = new OneListener<int>();
@@ -159,7 +159,7 @@ public sealed class OneListenerTests
     }
 
     [Fact]
-    public void InvokeWithTenCallbacksAllocatesNothing()
+    public void Invoke_with_ten_callbacks_allocates_nothing()
     {
         var counters = new Counter[10];
         for (var i = 0; i < counters.Length; i++)

@@ -20,7 +20,7 @@ public sealed class StateManagerTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AStateTypeIsCreatedOnceAndInjectedAgainOnEveryVisit()
+    public void A_state_type_is_created_once_and_injected_again_on_every_visit()
     {
         _manager.SwitchToState<StateA>();
         var first = _manager.Current;
@@ -34,7 +34,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingToTheCurrentTypeDisposesAndInitializesTheSameInstance()
+    public void Switching_to_the_current_type_disposes_and_initializes_the_same_instance()
     {
         _manager.SwitchToState(typeof(StateA));
         var first = _manager.Current;
@@ -45,7 +45,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void AStateThatSwitchesInsideInitializeIsDisposedFirstAndTheNewStateIsReportedTwice()
+    public void A_state_that_switches_inside_initialize_is_disposed_first_and_the_new_state_is_reported_twice()
     {
         var reported = new List<GameState>();
         _manager.CHANGE_STATE += reported.Add;
@@ -60,7 +60,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void AGivenStateObjectIsInjectedAndMadeCurrentWithoutTakingTheCachedOnesPlace()
+    public void A_given_state_object_is_injected_and_made_current_without_taking_the_cached_ones_place()
     {
         var given = new StateA();
         _manager.SwitchToState(given);
@@ -72,7 +72,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void DisposeEndsTheCurrentStateAndKeepsTheCache()
+    public void Dispose_ends_the_current_state_and_keeps_the_cache()
     {
         _manager.Dispose();
         _manager.SwitchToState(typeof(StateA));
@@ -87,7 +87,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void ATypeThatIsNotAStateOfTheMachineAndAMissingStateAreErrors()
+    public void A_type_that_is_not_a_state_of_the_machine_and_a_missing_state_are_errors()
     {
         Assert.Throws<InvalidCastException>(() => _manager.SwitchToState(typeof(UnitState)));
         Assert.Throws<ArgumentNullException>(() => _manager.Current = null);

@@ -15,7 +15,7 @@ public sealed class TimerTests
     // Thirty days of uptime, where a float reading no longer holds the milliseconds.
     [InlineData(2_592_000.999, 2_592_001.001, true)]
     [InlineData(2_592_001.001, 2_592_001.999, false)]
-    public void OneSecondListenersRunWhenTheWholeSecondOfTheTickCounterChanges(double start, double end, bool fires)
+    public void One_second_listeners_run_when_the_whole_second_of_the_tick_counter_changes(double start, double end, bool fires)
     {
         using var host = new GameHost(clock: new FakeClock(startSeconds: start));
         var timer = new Timer();
@@ -33,7 +33,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void AFrameRunsTickThenOneSecondAndTheLateStepRunsPostTick()
+    public void A_frame_runs_tick_then_one_second_and_the_late_step_runs_post_tick()
     {
         using var host = new GameHost(clock: new FakeClock(startSeconds: 20.5));
         var timer = new Timer();
@@ -50,7 +50,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void ALongPauseIsOneDeltaAndOneOneSecondCall()
+    public void A_long_pause_is_one_delta_and_one_one_second_call()
     {
         using var host = new GameHost(clock: new FakeClock(startSeconds: 100.25));
         var timer = new Timer();
@@ -69,7 +69,7 @@ public sealed class TimerTests
     [InlineData(0.5f, 0.5f)]
     [InlineData(0f, 0f)]
     [InlineData(-2f, 0f)]
-    public void TheTimeScaleScalesTheClocksTimeAndIsNeverNegative(float set, float stored)
+    public void The_time_scale_scales_the_clocks_time_and_is_never_negative(float set, float stored)
     {
         using var host = new GameHost(clock: new FakeClock(startSeconds: 50));
         var timer = new Timer { TimeScale = set };
@@ -86,7 +86,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void DrivenByTheFrameLoopItCountsWallClockSecondsWhileTheEngineTimeStandsStill()
+    public void Driven_by_the_frame_loop_it_counts_wall_clock_seconds_while_the_engine_time_stands_still()
     {
         using var host = new GameHost(clock: new FakeClock(1.0 / 60.0, startSeconds: 0.5));
         var driver = new GameObject("driver").AddComponent<TimerDriver>();
@@ -107,7 +107,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void AFrameWithTenListenersOnEachListAllocatesNothing()
+    public void A_frame_with_ten_listeners_on_each_list_allocates_nothing()
     {
         using var host = new GameHost(clock: new FakeClock(startSeconds: 10));
         var timer = new Timer();
