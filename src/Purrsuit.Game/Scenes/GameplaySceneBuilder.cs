@@ -6,6 +6,7 @@ using Purrsuit.Game.Flow;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.Scenes;
 
@@ -34,6 +35,13 @@ public static class GameplaySceneBuilder
         entry.AddComponent<GameData>();
         var view = entry.AddComponent<GameView>();
         view.gameStartBehaviour = start;
+        start.FirstState = typeof(GameInitializeState);
+        start.InstallScene = context =>
+        {
+            var gameManager = new GameManager();
+            WorldWiring.Attach(gameManager, view);
+            context.Install(gameManager);
+        };
 
         var camera = MainCamera();
         view.CameraFollower = camera.GetComponent<CameraFollower>()!;

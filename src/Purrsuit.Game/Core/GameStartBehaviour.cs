@@ -1,10 +1,8 @@
 using Purrsuit.Engine.Di;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Game.World.Units;
-using Purrsuit.Game.Core;
 
-namespace Purrsuit.Game.Flow;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// The gameplay scene's entry component: builds the scene's service context, starts the game
@@ -17,6 +15,15 @@ public sealed class GameStartBehaviour : Behaviour
 
     /// <summary>The root service context; null until start-up has finished.</summary>
     public ServiceContext? Context { get; private set; }
+
+    /// <summary>
+    /// Installs the scene's own objects (the game manager and what it is wired to) before the
+    /// entry object's components; the scene builder that places the entry sets it.
+    /// </summary>
+    public Action<ServiceContext>? InstallScene { get; set; }
+
+    /// <summary>The state the game state machine starts in; the scene builder sets it.</summary>
+    public Type? FirstState { get; set; }
 
     protected override void OnEnable()
     {
@@ -40,14 +47,13 @@ public sealed class GameStartBehaviour : Behaviour
 
         // A child of the round's context, so the round's objects can be injected like the entry's own.
         var context = RoundContext.Services is { } round ? new ServiceContext(round) : new ServiceContext();
-        var gameManager = new GameManager();
-        if (GetComponent<GameView>() is { } view) WorldWiring.Attach(gameManager, view);
-        context.Install(gameManager, new GameStateManager(), new Injector(context));
+        InstallScene?.Invoke(context);
+        context.Install(new GameStateManager(), new Injector(context));
         for (var i = 0; i < GameObject.ComponentCount; i++) context.Install(GameObject.GetComponentAt(i));
         context.Install(_timer);
         context.Apply();
 
-        context.Get<GameStateManager>().SwitchToState<GameInitializeState>();
+        if (FirstState is { } first) context.Get<GameStateManager>().SwitchToState(first);
         Context = context;
     }
 
