@@ -9,7 +9,7 @@ public sealed class GameLayeringTests
     public static TheoryData<string[], string[]> Layers => new()
     {
         { ["Core"], ["World", .. Features, "Scenes"] },
-        { ["World"], ["Scenes"] },
+        { ["World"], ["Ads", "Analytics", "Shell", "Scenes"] },
         { Features, ["Scenes"] },
         { ["Ads", "Analytics", "Shell", "Art"], ["World", .. Features, "Scenes"] },
     };
