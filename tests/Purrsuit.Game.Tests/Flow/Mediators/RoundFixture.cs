@@ -8,6 +8,7 @@ using Purrsuit.Game.Flow;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
+using Purrsuit.Game.Tests.Core;
 
 namespace Purrsuit.Game.Tests.Flow.Mediators;
 
@@ -97,14 +98,4 @@ internal sealed class RoundFixture : IDisposable
     public void Step(int frames = 1) => Game.Step(frames);
 
     public void Dispose() => Game.Dispose();
-
-    /// <summary>Runs the round's clock the way the entry component does: tick in the update, post-tick late.</summary>
-    private sealed class ClockDriver : Behaviour
-    {
-        public Timer Timer = null!;
-
-        protected override void Update() => Timer.Update();
-
-        protected override void LateUpdate() => Timer.LateUpdate();
-    }
 }

@@ -13,6 +13,7 @@ using Purrsuit.Game.World.Characters;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Units;
 using Timer = Purrsuit.Game.Core.Timer;
+using Purrsuit.Game.Tests.Core;
 
 namespace Purrsuit.Game.Tests.World.Units;
 
@@ -127,14 +128,4 @@ internal sealed class UnitsFixture : IDisposable
     public void Step(int frames = 1) => Game.Step(frames);
 
     public void Dispose() => Game.Dispose();
-
-    /// <summary>Runs the round's clock the way the entry component does: tick in the update, post-tick late.</summary>
-    private sealed class ClockDriver : Behaviour
-    {
-        public Timer Timer = null!;
-
-        protected override void Update() => Timer.Update();
-
-        protected override void LateUpdate() => Timer.LateUpdate();
-    }
 }
