@@ -3,18 +3,8 @@ namespace Purrsuit.Game.Core;
 /// <summary>Helpers over an enumeration type.</summary>
 public static class EnumUtils
 {
-    private static readonly Dictionary<Type, int> Counts = [];
-
     /// <summary>The number of values of TEnum, computed once per type.</summary>
-    public static int GetCount<TEnum>() where TEnum : struct, Enum
-    {
-        if (!Counts.TryGetValue(typeof(TEnum), out var count))
-        {
-            count = Enum.GetValues<TEnum>().Length;
-            Counts[typeof(TEnum)] = count;
-        }
-        return count;
-    }
+    public static int GetCount<TEnum>() where TEnum : struct, Enum => ValueCount<TEnum>.Count;
 
     public static TEnum[] GetValues<TEnum>() where TEnum : struct, Enum => Enum.GetValues<TEnum>();
 
@@ -31,5 +21,12 @@ public static class EnumUtils
         if (value?.ToString() is { } text && Enum.TryParse(text, out result) && Enum.IsDefined(result)) return true;
         result = default;
         return false;
+    }
+
+    // One count per enumeration type, made by the runtime's type initialisation, which is safe
+    // when runtimes on several threads ask at once.
+    private static class ValueCount<TEnum> where TEnum : struct, Enum
+    {
+        public static readonly int Count = Enum.GetValues<TEnum>().Length;
     }
 }
