@@ -95,7 +95,9 @@ public sealed class WindowSession : IDisposable
 
     private static void DrawTag(string tag)
     {
-        const int size = 20, pad = 6, x = 12, y = 12;
+        // Bottom left, where the game's own HUD leaves the corner free.
+        const int size = 20, pad = 6, x = 12;
+        var y = Raylib.GetScreenHeight() - size - 2 * pad - 12;
         var width = Raylib.MeasureText(tag, size);
         Raylib.DrawRectangle(x, y, width + 2 * pad, size + 2 * pad, new Color(180, 20, 30, 220));
         Raylib.DrawText(tag, x + pad, y + pad, size, Color.White);
