@@ -114,7 +114,6 @@ public static class GameLauncher
         {
             Debug.LogException(e, "Purrsuit stopped");
             crashReplay = recording?.SaveRoundInProgress();
-            recording?.Finish();
             Console.Error.WriteLine("Purrsuit stopped on an error; the log is in " + logsDir);
             return exitCode;
         }
