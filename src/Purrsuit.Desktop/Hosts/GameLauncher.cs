@@ -36,7 +36,7 @@ public static class GameLauncher
                     Console.Error.WriteLine(refusal);
                     return ExitCodes.BadArguments;
                 }
-                start = replay.Start();
+                start = StartScene.ForReplay(replay.Header);
             }
             else
             {
@@ -130,7 +130,7 @@ public static class GameLauncher
     private static RunRecording StartRecording(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir)
     {
         var skipWaits = options.SkipSplash || options.Bot is not null;
-        var header = RunRecording.HeaderFor(store, options.Seed!.Value, start, options.Level, skipWaits, dataDir);
+        var header = RunRecording.HeaderFor(store, options.Seed!.Value, start.BuildList[start.BuildIndex].Name, options.Level, skipWaits, dataDir);
         return RunRecording.Begin(header, ReplayRing.InDataFolder(dataDir, DateTime.UtcNow), options.RecordPath);
     }
 

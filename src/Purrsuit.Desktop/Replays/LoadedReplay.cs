@@ -1,4 +1,3 @@
-using Purrsuit.Desktop.Hosts;
 using Purrsuit.Engine.Replays;
 using Purrsuit.Engine.Storage;
 
@@ -37,12 +36,6 @@ public sealed class LoadedReplay
         return "The replay " + path + " was made by version " + header.GameVersion + " with content " + header.ContentHash +
                "; this is version " + version + " with content " + contentHash + ", so it would not play the same. Play it with the build that made it.";
     }
-
-    /// <summary>The scene the recorded run started in.</summary>
-    public StartScene Start() =>
-        Header.PreviewLevel.Length > 0 ? StartScene.ForLevel(Header.PreviewLevel)
-        : StartScene.For(null) is { } splash && splash.BuildList[splash.BuildIndex].Name == Header.StartScene ? splash
-        : StartScene.For(Header.StartScene) ?? throw new ReplayFormatException("the replay starts in a scene this build does not have: " + Header.StartScene);
 
     /// <summary>A store holding the values the recorded run started with; the player's own store is not touched.</summary>
     public MemoryPreferenceStore StartingStore()

@@ -32,9 +32,8 @@ public sealed class RunRecording
     public IReplayTape Tape => _recorder;
 
     /// <summary>The header of a run about to start with the store's values as they are now.</summary>
-    public static ReplayHeader HeaderFor(IPreferenceStore store, int seed, Hosts.StartScene start, string? levelArgument, bool skipWaits, string? dataDir)
+    public static ReplayHeader HeaderFor(IPreferenceStore store, int seed, string startScene, string? levelArgument, bool skipWaits, string? dataDir)
     {
-        ArgumentNullException.ThrowIfNull(start);
         string? remote = null;
         if (dataDir is not null)
         {
@@ -46,7 +45,7 @@ public sealed class RunRecording
             GameVersion = GameBuild.Version,
             ContentHash = GameBuild.ContentHash(ContentFolder.BesideProgram().Root),
             Seed = seed,
-            StartScene = start.BuildList[start.BuildIndex].Name,
+            StartScene = startScene,
             PreviewLevel = levelArgument ?? "",
             SkipWaits = skipWaits,
             RemoteValuesOverride = remote,

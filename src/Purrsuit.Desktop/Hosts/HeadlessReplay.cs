@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Purrsuit.Desktop.Bot;
 using Purrsuit.Desktop.Cli;
-using Purrsuit.Desktop.Hosts;
+using Purrsuit.Desktop.Replays;
 using Purrsuit.Engine.Storage;
 
-namespace Purrsuit.Desktop.Replays;
+namespace Purrsuit.Desktop.Hosts;
 
 /// <summary>Plays a replay without a window, as fast as the machine allows, printing its rounds as the bot does and the final store.</summary>
 public static class HeadlessReplay
@@ -19,7 +19,7 @@ public static class HeadlessReplay
         {
             var player = replay.Player();
             var options = new LaunchOptions { Headless = true, SkipSplash = replay.Header.SkipWaits };
-            using var host = HeadlessRunner.Start(options, store, replay.Start(), dataDir, replay.Header.Seed, player);
+            using var host = HeadlessRunner.Start(options, store, StartScene.ForReplay(replay.Header), dataDir, replay.Header.Seed, player);
             var report = new BotReport(output);
             var rounds = new RoundWatcher(host.Runtime, abandonsStuckRounds: false);
             rounds.RoundRecorded += report.Add;
