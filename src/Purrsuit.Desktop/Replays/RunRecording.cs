@@ -59,24 +59,29 @@ public sealed class RunRecording
         ArgumentNullException.ThrowIfNull(round);
         _roundsEnded = round.N;
         if (_ring is null) return;
-        Save(_ring.PathOf(round.N));
+        Save(_ring.PathOf(round.N), _recorder.Frames);
         _ring.Prune();
     }
 
     /// <summary>Writes the run so far as the replay of the round in progress; its path, or null when it could not be written.</summary>
-    public string? SaveRoundInProgress() => _ring is null ? null : Save(_ring.PathOf(_roundsEnded + 1));
+    /// <remarks>
+    /// One frame more than were begun: a fault can come in a frame before its time is taken (a
+    /// scene load), and the replay must run that frame to reach it; a replay that faults earlier
+    /// never gets to the extra one.
+    /// </remarks>
+    public string? SaveRoundInProgress() => _ring is null ? null : Save(_ring.PathOf(_roundsEnded + 1), _recorder.Frames + 1);
 
     /// <summary>At the end of the run: the <c>--record</c> file, if asked for.</summary>
     public void Finish()
     {
-        if (_recordPath is not null && Save(_recordPath) is { } saved) Debug.Log("Replay of the run written to " + saved);
+        if (_recordPath is not null && Save(_recordPath, _recorder.Frames) is { } saved) Debug.Log("Replay of the run written to " + saved);
     }
 
-    private string? Save(string path)
+    private string? Save(string path, long frames)
     {
         try
         {
-            ReplayFile.Write(path, _header, _recorder.Frames, _recorder.Body);
+            ReplayFile.Write(path, _header, frames, _recorder.Body);
             return Path.GetFullPath(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
