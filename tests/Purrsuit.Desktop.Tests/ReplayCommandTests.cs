@@ -60,6 +60,37 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_crash_leaves_as_the_log_s_last_line_the_replay_that_repeats_it()
+    {
+        var program = Directory.CreateTempSubdirectory("purrsuit-program-");
+        try
+        {
+            var dll = GameProcess.CopyWithOwnContent(program);
+            // The first level's file is gone: loading it faults in the first round.
+            File.Delete(Path.Combine(program.FullName, "content", "levels", "CosyFlat.json"));
+            var crashedIn = Path.Combine(_data.FullName, "crashed");
+
+            var crashed = GameProcess.Run(["--headless", "--bot", "hide", "--rounds", "1", "--seed", "1", "--data-dir", crashedIn], program: dll);
+
+            Assert.Equal(1, crashed.ExitCode);
+            var last = File.ReadLines(Assert.Single(Directory.GetFiles(Path.Combine(crashedIn, "logs")))).Last();
+            const string names = "the replay of the round in progress is ";
+            Assert.Contains(names, last, StringComparison.Ordinal);
+            var replay = last[(last.IndexOf(names, StringComparison.Ordinal) + names.Length)..].Trim();
+            Assert.True(File.Exists(replay), last);
+
+            var repeated = GameProcess.Run(["--headless", "--replay", replay, "--data-dir", Path.Combine(_data.FullName, "repeated")], program: dll);
+
+            Assert.Equal(1, repeated.ExitCode);
+            Assert.Contains("CosyFlat.json", repeated.Stderr, StringComparison.Ordinal);
+        }
+        finally
+        {
+            program.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_ring_keeps_the_newest_ten_replays()
     {
         var ring = new ReplayRing(Path.Combine(_data.FullName, ReplayRing.FolderName), "20260101-000000-000");
