@@ -1,6 +1,5 @@
 using System.Numerics;
 using Purrsuit.Engine.Di;
-using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Navigation;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
@@ -31,84 +30,73 @@ public sealed class BotPilot
     private readonly BotSteering _steering;
     private readonly HideGoal _hideGoal = new();
     private readonly SeekPlan _seekPlan = new();
+    private readonly RoundWatcher _rounds;
     private Action<Vector3>? _onSound;
-    private readonly BotReport _report;
-    private readonly Func<double> _clock;
 
-    private BotPhase _phase = BotPhase.Menu;
-    private ServiceContext? _roundContext;
-    private int _frames;
-    private bool _hiding;
-    private string _level = "";
-    private double _startedAt;
-    private bool _recorded;
     private int _sinceRetarget;
     private int _sinceFlee;
     private bool _searchWasIdle;
 
-    public BotPilot(BotOptions options, BotInput input, BotReport report, Func<double> clock, int seed)
+    /// <param name="rounds">The watcher of the rounds, ticked by the pilot; it must give up stuck rounds.</param>
+    public BotPilot(BotOptions options, BotInput input, RoundWatcher rounds, int seed)
     {
         _options = options;
         _input = input;
+        _rounds = rounds;
         _ui = new BotUi(input);
 #pragma warning disable RS0030 // The bot draws from a source of its own, so its choices never shift the game's draws.
         _steering = new BotSteering(new Random(seed));
 #pragma warning restore RS0030
-        _report = report;
-        _clock = clock;
     }
-
-    public bool Done => _report.Rounds.Count >= _options.Rounds;
 
     /// <summary>Looks at the game after a frame and sets the input for the next one.</summary>
     public void Tick()
     {
         _input.Stick = Vector2.Zero;
-        var context = GameObject.Find(GameplaySceneBuilder.EntryObjectName)?.GetComponent<GameStartBehaviour>()?.Context;
-        var state = context?.Get<GameStateManager>().Current;
-        if (++_frames > BotOptions.RoundFrameCap)
+        switch (_rounds.AfterFrame())
         {
-            GiveUp(context);
-            return;
+            case RoundSeen.Covered:
+                _ui.DealWithPopups();
+                return;
+            case RoundSeen.RoundStarted:
+                BeginRound();
+                return;
+            case RoundSeen.Abandoned:
+            case RoundSeen.NextRound:
+                _steering.Clear();
+                return;
+            case RoundSeen.RoundEnded:
+                return;
         }
-        if (_ui.DealWithPopups()) return;
-        switch (_phase)
+        var context = _rounds.Context;
+        switch (_rounds.Phase)
         {
-            case BotPhase.Menu:
-                InMenu(context, state);
+            case RoundPhase.Menu:
+                InMenu(context, _rounds.State);
                 break;
-            case BotPhase.Playing:
-                InRound(context, state as BaseGamePlayState);
+            case RoundPhase.Playing:
+                InRound(context, _rounds.State as BaseGamePlayState);
                 break;
-            case BotPhase.Ending:
+            case RoundPhase.Ending:
                 AtTheEnd(context);
                 break;
         }
     }
 
+    private void BeginRound()
+    {
+        _steering.Clear();
+        _sinceRetarget = RethinkNow;
+        _searchWasIdle = false;
+        if (_rounds.Hiding || NavMesh.Active is not { } mesh || _rounds.Context is not { } context) return;
+        _seekPlan.Begin(mesh);
+        _onSound ??= _seekPlan.Heard;
+        context.Get<GameManager>().UNIT_SOUND += _onSound;
+    }
+
     private void InMenu(ServiceContext? context, GameState? state)
     {
-        if (context is null || ReferenceEquals(context, _roundContext)) return;
-        if (state is BaseGamePlayState)
-        {
-            _roundContext = context;
-            _hiding = state is GamePlayHideState;
-            _level = SceneManager.SceneCount > 1 ? SceneManager.GetSceneAt(1).Name : "";
-            _startedAt = _clock();
-            _recorded = false;
-            _steering.Clear();
-            _sinceRetarget = RethinkNow;
-            _searchWasIdle = false;
-            _phase = BotPhase.Playing;
-            if (!_hiding && NavMesh.Active is { } mesh)
-            {
-                _seekPlan.Begin(mesh);
-                _onSound ??= _seekPlan.Heard;
-                context.Get<GameManager>().UNIT_SOUND += _onSound;
-            }
-            return;
-        }
-        if (state is not GameMenuState) return;
+        if (context is null || ReferenceEquals(context, _rounds.RoundContext) || state is not GameMenuState) return;
         var menu = context.Get<GameView>().MenuHud;
         var hide = _options.Mode switch
         {
@@ -126,15 +114,6 @@ public sealed class BotPilot
     {
         if (round is null || context is null) return;
         var end = context.Get<GameView>().EndGameHud;
-        // A first catch in Hide is decided by the end panels, not by the play state: the revive
-        // offer, then the fail panel when its countdown runs out.
-        var failed = end.FailPanel.ActiveInHierarchy;
-        if (round.RoundWon is { } won || failed)
-        {
-            Record(!failed && round.RoundWon == true ? RoundRecord.Win : RoundRecord.Loss);
-            _phase = BotPhase.Ending;
-            return;
-        }
         if (end.FailRevivePanel.ActiveInHierarchy)
         {
             // Declining is letting the countdown run out.
@@ -142,9 +121,10 @@ public sealed class BotPilot
             return;
         }
         if (LevelView.Instance is not { } level || level.Units.Length < 2) return;
+        var hiding = _rounds.Hiding;
         var units = level.Units;
-        var me = units[_hiding ? 1 : 0].Transform.Position;
-        if (_hiding) AimToHide(me, units[0].Transform);
+        var me = units[hiding ? 1 : 0].Transform.Position;
+        if (hiding) AimToHide(me, units[0].Transform);
         else AimToSeek(me, units);
         _input.Stick = _steering.Steer(me);
     }
@@ -163,7 +143,7 @@ public sealed class BotPilot
         var compromised = !_steering.HasGoal || (!_searchWasIdle && GoalIsCompromised(me, seeker.Position));
         if (++_sinceFlee < (compromised ? 1 : FleeReplanChecks)) return;
         _sinceFlee = 0;
-        var found = _hideGoal.Find(mesh, _level, me, seeker.Position, facing, out var goal);
+        var found = _hideGoal.Find(mesh, _rounds.Level, me, seeker.Position, facing, out var goal);
         _searchWasIdle = !found || !_steering.SetGoal(goal);
     }
 
@@ -180,11 +160,6 @@ public sealed class BotPilot
     private void AtTheEnd(ServiceContext? context)
     {
         if (context is null) return;
-        if (!ReferenceEquals(context, _roundContext))
-        {
-            NextRound();
-            return;
-        }
         var end = context.Get<GameView>().EndGameHud;
         if (end.CompletePanel.ActiveInHierarchy)
         {
@@ -194,44 +169,6 @@ public sealed class BotPilot
         {
             _ui.Tap(end.FailBtnRestart);
         }
-    }
-
-    private void Record(string result)
-    {
-        if (_recorded) return;
-        _recorded = true;
-        var caught = 0;
-        if (LevelView.Instance is { } level)
-        {
-            for (var i = 1; i < level.Units.Length; i++)
-            {
-                if (level.Units[i].IsDied()) caught++;
-            }
-        }
-        var coins = _roundContext?.Get<GameView>().GameHud.Coins ?? 0;
-        var mode = _hiding ? nameof(GameModes.HideMode) : nameof(GameModes.SeekMode);
-        _report.Add(new RoundRecord(_report.Rounds.Count + 1, _level, mode, result, _clock() - _startedAt, caught, coins));
-    }
-
-    /// <summary>A round that never ended (or never started): counted as a timeout, and the gameplay scene loaded afresh.</summary>
-    private void GiveUp(ServiceContext? context)
-    {
-        if (_phase == BotPhase.Menu) _level = SceneManager.SceneCount > 1 ? SceneManager.GetSceneAt(1).Name : "";
-        if (_phase != BotPhase.Ending) Record(RoundRecord.Timeout);
-        // An end panel the bot could not get past is the game's to fix, and must not pass unseen.
-        else Debug.LogWarning("bot: no way out of the end panels of round " + _report.Rounds.Count + "; the gameplay scene is loaded afresh");
-        _roundContext = context;
-        GameMenuState.LoadNewScene();
-        NextRound();
-    }
-
-    private void NextRound()
-    {
-        _phase = BotPhase.Menu;
-        _frames = 0;
-        _recorded = false;
-        _startedAt = _clock();
-        _steering.Clear();
     }
 
     private static Engine.UI.Button? ReviveButton(GameObject panel)

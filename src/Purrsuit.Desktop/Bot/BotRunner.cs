@@ -12,20 +12,28 @@ public sealed class BotRunner
 {
     private readonly BotReport _report;
     private readonly BotPilot _pilot;
+    private readonly BotOptions _options;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
 
     public BotRunner(EngineRuntime runtime, BotOptions options, int seed, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        _options = options;
         _report = new BotReport(output);
-        _pilot = new BotPilot(options, Input, _report, () => runtime.Time.UnscaledTime, seed);
+        Rounds = new RoundWatcher(runtime, abandonsStuckRounds: true);
+        Rounds.RoundRecorded += _report.Add;
+        _pilot = new BotPilot(options, Input, Rounds, seed);
         runtime.Input.Source = Input;
     }
+
+    /// <summary>The rounds as the bot plays them; the bot ticks it.</summary>
+    public RoundWatcher Rounds { get; }
 
     /// <summary>The bot's hands, which stand in for the mouse, keyboard and pad.</summary>
     public BotInput Input { get; } = new();
 
-    public bool Done => _pilot.Done;
+    public bool Done => _report.Rounds.Count >= _options.Rounds;
 
     /// <summary>Call after every frame.</summary>
     public void AfterFrame() => _pilot.Tick();
@@ -33,9 +41,11 @@ public sealed class BotRunner
     public void WriteSummary() => _report.WriteSummary(_watch.Elapsed.TotalSeconds);
 
     /// <summary>Steps the headless host until the bot has played its rounds, or <paramref name="stop"/> ends the run early; the summary covers the rounds played.</summary>
-    public static int Run(HeadlessHost host, BotOptions options, int seed, TextWriter output, CancellationToken stop = default)
+    /// <param name="roundEnded">Told of each round after it is printed.</param>
+    public static int Run(HeadlessHost host, BotOptions options, int seed, TextWriter output, Action<RoundRecord>? roundEnded = null, CancellationToken stop = default)
     {
         var bot = new BotRunner(host.Runtime, options, seed, output);
+        if (roundEnded is not null) bot.Rounds.RoundRecorded += roundEnded;
         while (!bot.Done && !host.Runtime.Application.QuitRequested && !stop.IsCancellationRequested)
         {
             host.Step();

@@ -11,13 +11,6 @@ namespace Purrsuit.Desktop.Bot;
 /// </summary>
 public sealed class BotUi(BotInput input)
 {
-    // Panels that open over the game on their own, and the button a player who wants to play on takes.
-    private static readonly (string Panel, string Button)[] Popups =
-    [
-        ("House ad", "Close"),
-        ("Rate us", "Later"),
-    ];
-
     // The seconds a full-screen ad still runs; hidden once the wait is over.
     private const string CountdownLabel = "Countdown label";
 
@@ -40,14 +33,9 @@ public sealed class BotUi(BotInput input)
     /// </summary>
     public bool DealWithPopups()
     {
-        foreach (var (name, buttonName) in Popups)
-        {
-            var panel = GameObject.Find(name);
-            if (panel is null || !panel.ActiveInHierarchy) continue;
-            if (!StillCounting(panel.Transform) && Find<Button>(panel.Transform, buttonName) is { } button) Tap(button);
-            return true;
-        }
-        return false;
+        if (!PopupPanels.Showing(out var panel, out var buttonName)) return false;
+        if (!StillCounting(panel.Transform) && Find<Button>(panel.Transform, buttonName) is { } button) Tap(button);
+        return true;
     }
 
     private static bool StillCounting(Transform panel) => Find<Text>(panel, CountdownLabel) is { Enabled: true };

@@ -21,6 +21,8 @@ public static class GameCommandLine
         var bot = new Option<string?>("--bot") { Description = "Let a bot play real rounds (hide, seek, or auto: the turn the game offers), in the window or with --headless." };
         var rounds = new Option<int>("--rounds") { Description = "Rounds the bot plays (default " + DefaultBotRounds + ")." };
         var revive = new Option<bool>("--revive") { Description = "The bot takes the revive offer instead of declining it." };
+        var record = new Option<string?>("--record") { Description = "Write a replay of the whole run to FILE when it ends." };
+        var replay = new Option<string?>("--replay") { Description = "Play the replay in FILE (in the window: Space pauses, . steps a frame, 1, 2, 4 set the speed)." };
 
         // Values that do not parse are reported by the parser; only parsed values are checked here.
         frames.Validators.Add(r =>
@@ -35,7 +37,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive,
+            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay,
             CheckContentCommand.Create(),
             StatsCommand.Create(),
         };
@@ -48,6 +50,14 @@ public static class GameCommandLine
             if (r.GetValue(offline) && r.GetValue(online)) r.AddError("--offline and --online contradict each other; give one.");
             if (r.GetValue(level) is not null && r.GetValue(scene) is not null) r.AddError("--level opens the gameplay scene itself; it cannot be combined with --scene.");
             if (r.GetValue(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
+            if (r.GetValue(replay) is { } played)
+            {
+                if (!File.Exists(played)) r.AddError("--replay: the file '" + played + "' does not exist.");
+                // The replay holds all of these itself; a second answer to any of them would be ignored or would contradict it.
+                if (r.GetValue(bot) is not null || r.GetValue(script) is not null || r.GetValue(record) is not null || r.GetResult(seed) is not null ||
+                    r.GetValue(scene) is not null || r.GetValue(level) is not null || r.GetValue(offline) || r.GetValue(online) || r.GetValue(skipSplash))
+                    r.AddError("--replay plays a recorded run as it was; it cannot be combined with --bot, --script, --record, --seed, --scene, --level, --offline, --online or --skip-splash.");
+            }
             if (r.GetValue(bot) is { } mode)
             {
                 if (ParseBotMode(mode) is null) r.AddError("--bot: there is no mode '" + mode + "'; choose hide, seek or auto.");
@@ -71,6 +81,8 @@ public static class GameCommandLine
             Level = result.GetValue(level),
             SkipSplash = result.GetValue(skipSplash),
             Online = result.GetValue(offline) ? false : result.GetValue(online) ? true : null,
+            RecordPath = result.GetValue(record),
+            ReplayPath = result.GetValue(replay),
             Bot = result.GetValue(bot) is { } mode
                 ? new Bot.BotOptions(ParseBotMode(mode)!.Value, result.GetResult(rounds) is null ? DefaultBotRounds : result.GetValue(rounds), result.GetValue(revive))
                 : null,

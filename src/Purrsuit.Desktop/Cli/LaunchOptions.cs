@@ -28,5 +28,11 @@ public sealed record LaunchOptions
     /// <summary>Set when a bot plays the rounds (headless only).</summary>
     public Bot.BotOptions? Bot { get; init; }
 
+    /// <summary>Where to write the replay of the whole run when it ends.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play instead of taking input.</summary>
+    public string? ReplayPath { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

@@ -1,4 +1,7 @@
 using Purrsuit.Desktop.Cli;
+using Purrsuit.Desktop.Replays;
+using Purrsuit.Engine.Replays;
+using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
@@ -22,15 +25,31 @@ public static class GameLauncher
         }
 
         StartScene start;
+        LoadedReplay? replay = null;
         try
         {
-            start = options.Level is { } level ? StartScene.ForLevel(level) : StartScene.For(options.Scene)!;
+            if (options.ReplayPath is { } replayPath)
+            {
+                replay = LoadedReplay.Load(replayPath, out var refusal);
+                if (refusal is not null)
+                {
+                    Console.Error.WriteLine(refusal);
+                    return ExitCodes.BadArguments;
+                }
+                start = StartScene.ForReplay(replay.Header);
+            }
+            else
+            {
+                start = options.Level is { } level ? StartScene.ForLevel(level) : StartScene.For(options.Scene)!;
+            }
         }
-        catch (ContentException e)
+        catch (Exception e) when (e is ContentException or ReplayFormatException or IOException)
         {
             Console.Error.WriteLine(e.Message);
             return ExitCodes.BadArguments;
         }
+        // Picked here rather than left to chance, so the run's replay can say what it was.
+        if (replay is null) options = options with { Seed = options.Seed ?? (int)new SystemTickSource().TickCountMs };
 
         string dataDir;
         DataFolderLock folderLock;
@@ -51,10 +70,10 @@ public static class GameLauncher
             return ExitCodes.BadArguments;
         }
 
-        using (folderLock) return RunInFolder(options, start, dataDir);
+        using (folderLock) return RunInFolder(options, start, dataDir, replay);
     }
 
-    private static int RunInFolder(LaunchOptions options, StartScene start, string dataDir)
+    private static int RunInFolder(LaunchOptions options, StartScene start, string dataDir, LoadedReplay? replay)
     {
         var logsDir = DataFolders.LogsFolder(dataDir);
         using var fileLog = new FileLogSink(logsDir);
@@ -62,11 +81,14 @@ public static class GameLauncher
         Debug.AddSink(ConsoleLogSink.Shared);
         Debug.AddSink(fileLog);
         var exitCode = ExitCodes.Crash;
+        RunRecording? recording = null;
+        string? crashReplay = null;
         try
         {
             Debug.Log("Purrsuit starting; data in " + dataDir);
 #pragma warning disable CA2000 // Null when it could not open; otherwise the using block below closes it before the last log line.
-            if (OpenStore(dataDir) is not { } store)
+            // A replay starts from the values it recorded and leaves the player's own store alone.
+            if ((replay is null ? OpenStore(dataDir) : replay.StartingStore()) is not { } store)
             {
                 exitCode = ExitCodes.BadArguments;
                 return exitCode;
@@ -75,9 +97,10 @@ public static class GameLauncher
             using (store)
             {
                 GameSprites.Install();
-                exitCode = options.Headless
-                    ? HeadlessRunner.Run(options, store, start, dataDir, signals.Token)
-                    : WindowRunner.Run(options, store, start, dataDir, signals.Token);
+                if (replay is null) recording = StartRecording(options, store, start, dataDir);
+                exitCode = replay is not null && options.Headless ? HeadlessReplay.Run(replay, (MemoryPreferenceStore)store, Console.Out, signals.Token)
+                    : options.Headless ? HeadlessRunner.Run(options, store, start, dataDir, signals.Token, recording)
+                    : WindowRunner.Run(options, store, start, dataDir, signals.Token, recording, replay);
             }
             return exitCode;
         }
@@ -90,16 +113,25 @@ public static class GameLauncher
         catch (Exception e)
         {
             Debug.LogException(e, "Purrsuit stopped");
+            crashReplay = recording?.SaveRoundInProgress();
             Console.Error.WriteLine("Purrsuit stopped on an error; the log is in " + logsDir);
             return exitCode;
         }
         finally
         {
             // The store is closed by now, so this line comes after everything was saved.
-            Debug.Log("Purrsuit shut down" + (signals.Received is { } signal ? " on " + signal : "") + " with exit code " + exitCode + ".");
+            Debug.Log("Purrsuit shut down" + (signals.Received is { } signal ? " on " + signal : "") + " with exit code " + exitCode +
+                      (crashReplay is null ? "." : "; the replay of the round in progress is " + crashReplay));
             Debug.RemoveSink(fileLog);
             Debug.RemoveSink(ConsoleLogSink.Shared);
         }
+    }
+
+    private static RunRecording StartRecording(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir)
+    {
+        var skipWaits = options.SkipSplash || options.Bot is not null;
+        var header = RunRecording.HeaderFor(store, options.Seed!.Value, start.BuildList[start.BuildIndex].Name, options.Level, skipWaits, dataDir);
+        return RunRecording.Begin(header, ReplayRing.InDataFolder(dataDir, DateTime.UtcNow), options.RecordPath);
     }
 
     /// <summary>The store, or null (with the reason logged) when the file cannot be opened at all.</summary>

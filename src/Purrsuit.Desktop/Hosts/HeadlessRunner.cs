@@ -1,4 +1,7 @@
+using Purrsuit.Desktop.Bot;
 using Purrsuit.Desktop.Cli;
+using Purrsuit.Desktop.Replays;
+using Purrsuit.Engine.Replays;
 using Purrsuit.Desktop.Services;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Storage;
@@ -12,13 +15,26 @@ namespace Purrsuit.Desktop.Hosts;
 public static class HeadlessRunner
 {
     /// <summary>Runs the frames (or the bot's rounds); <paramref name="stop"/> ends the run after the current frame.</summary>
-    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, CancellationToken stop)
+    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, CancellationToken stop, RunRecording? recording = null)
     {
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var seed = options.Seed ?? (int)new Purrsuit.Engine.Timing.SystemTickSource().TickCountMs;
-        using var host = Start(options, store, start, dataDir, seed);
-        if (options.Bot is { } bot) return Bot.BotRunner.Run(host, bot, seed, Console.Out, stop);
-        for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested && !stop.IsCancellationRequested; i++) host.Step();
+        using var host = Start(options, store, start, dataDir, seed, recording?.Tape);
+        try
+        {
+            if (options.Bot is { } bot) return Bot.BotRunner.Run(host, bot, seed, Console.Out, recording is null ? null : recording.RoundEnded, stop);
+            var rounds = new RoundWatcher(host.Runtime, abandonsStuckRounds: false);
+            if (recording is not null) rounds.RoundRecorded += recording.RoundEnded;
+            for (var i = 0; i < frames && !host.Runtime.Application.QuitRequested && !stop.IsCancellationRequested; i++)
+            {
+                host.Step();
+                rounds.AfterFrame();
+            }
+        }
+        finally
+        {
+            recording?.Finish();
+        }
 #pragma warning disable RS0030 // The run's summary is the headless command's own output.
         Console.WriteLine("headless: ran " + host.FramesRun + " frames (" + host.Clock.Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s of game time)");
 #pragma warning restore RS0030
@@ -26,7 +42,8 @@ public static class HeadlessRunner
     }
 
     /// <summary>The headless host with its services, started in the first scene: what a headless run (and the bench's bot rounds) play on.</summary>
-    public static HeadlessHost Start(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, int seed)
+    /// <param name="tape">A recording or a playback of the run, attached before the first scene loads.</param>
+    public static HeadlessHost Start(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, int seed, IReplayTape? tape = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(start);
@@ -38,6 +55,7 @@ public static class HeadlessRunner
         HostServices.UseReachability(DesktopReachability.ForHeadless(options.Online));
         LevelPreview.SceneName = start.PreviewLevel;
         host.Runtime.Input.Source = script;
+        host.Runtime.Tape = tape;
         host.Start(start.BuildIndex);
         return host;
     }

@@ -1,4 +1,5 @@
 using Purrsuit.Desktop.Showcase;
+using Purrsuit.Engine.Replays;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.World.Levels;
@@ -24,6 +25,17 @@ public sealed record StartScene(IReadOnlyList<SceneDefinition> BuildList, int Bu
         }
         var index = scenes.FindIndex(s => s.Name == name);
         return index < 0 ? null : new StartScene(scenes, index);
+    }
+
+    /// <summary>The start the recorded run of <paramref name="header"/> had.</summary>
+    /// <exception cref="ReplayFormatException">This build has no scene of that name.</exception>
+    public static StartScene ForReplay(ReplayHeader header)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        if (header.PreviewLevel.Length > 0) return ForLevel(header.PreviewLevel);
+        var splash = For(null)!;
+        if (splash.BuildList[splash.BuildIndex].Name == header.StartScene) return splash;
+        return For(header.StartScene) ?? throw new ReplayFormatException("the replay starts in a scene this build does not have: " + header.StartScene);
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using Purrsuit.Desktop.Bot;
 using Purrsuit.Desktop.Cli;
+using Purrsuit.Desktop.Replays;
+using Purrsuit.Engine.Replays;
 using Purrsuit.Desktop.Services;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
@@ -36,25 +38,38 @@ public static class WindowRunner
     }
 
     /// <summary>Runs until the window is closed, the game quits, the frames are done or <paramref name="stop"/> is cancelled.</summary>
-    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, CancellationToken stop)
+    /// <param name="recording">The run's recording, or null.</param>
+    /// <param name="replay">A replay to play instead of the devices' input, or null.</param>
+    public static int Run(LaunchOptions options, IPreferenceStore store, StartScene start, string dataDir, CancellationToken stop,
+        RunRecording? recording = null, LoadedReplay? replay = null)
     {
         var script = options.ScriptPath is { } path ? ScriptedInput.Load(path) : null;
+        var skipWaits = replay?.Header.SkipWaits ?? (options.SkipSplash || options.Bot is not null);
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Ticks = new SystemTickSource(),
             Preferences = store,
             Content = ContentFolder.BesideProgram(),
-            BuildList = options.SkipSplash || options.Bot is not null ? SplashSceneBuilder.WithoutWaits(start.BuildList) : start.BuildList,
-            Seed = options.Seed,
+            BuildList = skipWaits ? SplashSceneBuilder.WithoutWaits(start.BuildList) : start.BuildList,
+            Seed = replay?.Header.Seed ?? options.Seed,
             Platform = new DesktopPlatformServices(),
         });
-        HostServices.UseDataFolder(dataDir);
+        var replayFolder = replay?.MakeDataFolder();
+        var player = replay?.Player();
+        runtime.Tape = (IReplayTape?)player ?? recording?.Tape;
+        HostServices.UseDataFolder(replayFolder ?? dataDir);
         HostServices.UseNotifier(NotifySendNotifier.ForThisSystem(Title));
         HostServices.UseReachability(DesktopReachability.ForWindow(options.Online));
         LevelPreview.SceneName = start.PreviewLevel;
         OpenWindow();
-        var bot = options.Bot is { } plan ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;
+        var bot = options.Bot is { } plan && replay is null ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;
+        var rounds = bot?.Rounds ?? new RoundWatcher(runtime, abandonsStuckRounds: false);
+        if (recording is not null) rounds.RoundRecorded += recording.RoundEnded;
+        var report = player is null ? null : new BotReport(Console.Out);
+        if (report is not null) rounds.RoundRecorded += report.Add;
         var session = new WindowSession(runtime, bot is null ? script : bot.Input);
+        if (player is not null) session.UseRecordedInput();
+        var controls = player is null ? null : new ReplayControls();
         try
         {
             Raylib.SetTargetFPS(runtime.Application.TargetFrameRate);
@@ -64,9 +79,19 @@ public static class WindowRunner
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && !stop.IsCancellationRequested; frame++)
             {
                 var last = options.Frames is { } n && frame >= n;
+                if (controls is not null && player is not null)
+                {
+                    PlayReplayStep(session, controls, player, rounds, report!, clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
+                    if (last) break;
+                    continue;
+                }
                 session.Step(clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
                 if (last) break;
-                if (bot is null) continue;
+                if (bot is null)
+                {
+                    rounds.AfterFrame();
+                    continue;
+                }
                 bot.AfterFrame();
                 if (!bot.Done) continue;
                 // Its rounds played, the bot lets go: the last end panel stays up for the player.
@@ -76,14 +101,32 @@ public static class WindowRunner
             }
             // Stopped before its rounds were played (the window closed, a signal): it reports what it played.
             bot?.WriteSummary();
+            if (player is not null && !player.Finished) report!.WriteSummary(0);
         }
         finally
         {
+            recording?.Finish();
             runtime.Dispose();
             session.Dispose();
             Raylib.CloseWindow();
+            if (replayFolder is not null) Directory.Delete(replayFolder, recursive: true);
         }
         return ExitCodes.Ok;
+    }
+
+    /// <summary>One window frame of a replay: as many recorded frames as the speed says (none while paused), then the picture.</summary>
+    private static void PlayReplayStep(WindowSession session, ReplayControls controls, ReplayPlayer player, RoundWatcher rounds, BotReport report, double realSeconds, string? screenshot)
+    {
+        var frames = controls.FramesThisStep();
+        for (var i = 0; i < frames && !player.Finished; i++)
+        {
+            // The recorded frame's own seconds replace these.
+            session.RunFrame(realSeconds);
+            rounds.AfterFrame();
+            if (player.Finished) report.WriteSummary(0);
+        }
+        session.Tag = controls.Label(player.Finished);
+        session.Draw(screenshot);
     }
 
     /// <summary>The game's window: resizable, anti-aliased, and Esc left to the pause screen rather than closing.</summary>

@@ -5,6 +5,7 @@ using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
+using Purrsuit.Engine.Replays;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Hosts;
@@ -41,23 +42,46 @@ public sealed class WindowSession : IDisposable
         _runtime.Input.Source = source;
     }
 
+    /// <summary>Leaves the input to a replay, which puts each frame's recorded input in place; the devices are not read.</summary>
+    public void UseRecordedInput()
+    {
+        _scripted = true;
+        _runtime.Input.Source = null;
+    }
+
     public int DrawCalls => _scene.DrawCalls;
+
+    /// <summary>A small tag drawn in the corner over everything (a replay's), or null for none.</summary>
+    public string? Tag { get; set; }
 
     /// <summary>Input, one engine frame of <paramref name="realSeconds"/>, the window keys, then the picture.</summary>
     public void Step(double realSeconds, string? screenshotPath = null)
     {
+        RunFrame(realSeconds);
+        Draw(screenshotPath);
+    }
+
+    /// <summary>Input, one engine frame of <paramref name="realSeconds"/> and the window keys, without drawing.</summary>
+    public void RunFrame(double realSeconds)
+    {
         if (_scripted) _reader.Skip();
         else _reader.Read(_runtime.Input.Frame);
         // A scripted run is never "away", so leaving the window alone cannot change what it does.
-        _runtime.Application.ReportFocus(_scripted || Raylib.IsWindowFocused());
+        var focused = _runtime.Answer(ReplayChannel.Focus, _scripted || Raylib.IsWindowFocused() ? 1 : 0) != 0;
+        _runtime.Application.ReportFocus(focused);
         _runtime.RunFrame(realSeconds);
         if (Input.GetKeyDown(Key.Escape)) _pause.Toggle();
         // Borderless full screen: the picture takes the monitor's own size, and no video mode is switched.
         if (Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+    }
 
+    /// <summary>The picture of the last frame run.</summary>
+    public void Draw(string? screenshotPath = null)
+    {
         Raylib.BeginDrawing();
         _scene.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _canvases.Draw(_runtime);
+        if (Tag is { } tag) DrawTag(tag);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
     }
@@ -67,6 +91,16 @@ public sealed class WindowSession : IDisposable
         _scene.Dispose();
         _ui.Dispose();
         (_audio as IDisposable)?.Dispose();
+    }
+
+    private static void DrawTag(string tag)
+    {
+        // Bottom left, where the game's own HUD leaves the corner free.
+        const int size = 20, pad = 6, x = 12;
+        var y = Raylib.GetScreenHeight() - size - 2 * pad - 12;
+        var width = Raylib.MeasureText(tag, size);
+        Raylib.DrawRectangle(x, y, width + 2 * pad, size + 2 * pad, new Color(180, 20, 30, 220));
+        Raylib.DrawText(tag, x + pad, y + pad, size, Color.White);
     }
 
     private static void SaveScreenshot(string path)

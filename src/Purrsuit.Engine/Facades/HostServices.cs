@@ -1,4 +1,5 @@
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Replays;
 
 namespace Purrsuit.Engine;
 
@@ -7,7 +8,8 @@ public static class HostServices
 {
     private static HostServiceSet Set => EngineRuntime.Current.Host;
 
-    public static IClock Clock => Set.Clock;
+    /// <summary>The host's clock, each reading of it noted by a recording and replaced by a playback.</summary>
+    public static IClock Clock => AnsweredClock.Instance;
 
     public static INotifier Notifier => Set.Notifier;
 
@@ -15,7 +17,8 @@ public static class HostServices
     public static string? DataFolder => Set.DataFolder;
 
     /// <inheritdoc cref="HostServiceSet.Reachability"/>
-    public static NetworkReachability Reachability => Set.Reachability;
+    public static NetworkReachability Reachability =>
+        (NetworkReachability)EngineRuntime.Current.Answer(ReplayChannel.Reachability, (long)Set.Reachability);
 
     public static void UseReachability(Func<NetworkReachability> reachability) => Set.UseReachability(reachability);
 

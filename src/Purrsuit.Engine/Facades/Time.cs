@@ -22,7 +22,7 @@ public static class Time
     public static long FrameCount => State.FrameCount;
 
     /// <summary>The system millisecond tick counter (faked on the headless host).</summary>
-    public static long TickCountMs => State.Ticks.TickCountMs;
+    public static long TickCountMs => EngineRuntime.Current.Answer(Replays.ReplayChannel.TickCount, State.Ticks.TickCountMs);
 
     public static float TimeScale
     {

@@ -72,6 +72,12 @@ public sealed class EngineRuntime : IDisposable
     public System.Random Random { get; }
     public TweenRunner Tweens { get; }
 
+    /// <summary>A recording or a playback of this run, or null: it sees every frame's time and input and every outside answer.</summary>
+    public Replays.IReplayTape? Tape { get; set; }
+
+    /// <summary>An outside answer as the game reads it: noted by a recording, replaced by a playback.</summary>
+    public long Answer(Replays.ReplayChannel channel, long live) => Tape?.Answer(channel, live) ?? live;
+
     /// <summary>Objects that live as long as this runtime: what the game installs for the whole run.</summary>
     public ServiceContext Services { get; } = new();
     internal Lifecycle Lifecycle => World.Lifecycle;

@@ -18,8 +18,10 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         var lifecycle = runtime.Lifecycle;
 
         runtime.Scenes.ApplyNextFrameRequests();
-        time.BeginFrame(realSeconds);
+        var tape = runtime.Tape;
+        time.BeginFrame(tape?.FrameSeconds(realSeconds) ?? realSeconds);
         runtime.Input.BeginFrame(time.UnscaledTime);
+        tape?.Latched(runtime.Input);
         runtime.Ui.BeginFrame(runtime.Input);
 
         _fixedAccumulator += time.DeltaTime;

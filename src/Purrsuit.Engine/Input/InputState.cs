@@ -62,6 +62,28 @@ public sealed class InputState
         _typedCount = Frame.TakeTyped(_typed);
     }
 
+    internal bool[] LatchedKeys => _keys;
+    internal bool[] LatchedButtons => _buttons;
+    internal char[] LatchedTyped => _typed;
+
+    internal int LatchedTypedCount
+    {
+        get => _typedCount;
+        set => _typedCount = value;
+    }
+
+    /// <summary>Puts a recorded frame's pointer, scroll, stick and screen in place of the devices' (a replay).</summary>
+    internal void Overwrite(bool pointerHeld, Vector2 pointer, float scroll, Vector2 stick, int width, int height)
+    {
+        _pointerHeld = pointerHeld;
+        PointerDelta = pointer - (PointerPosition - PointerDelta);
+        PointerPosition = pointer;
+        ScrollDelta = scroll;
+        LeftStick = stick;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
     private static Vector2 ClampStick(Vector2 v)
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) return Vector2.Zero;

@@ -26,6 +26,13 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>Every stored value, in key order: what a replay starts from.</summary>
+    public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Rows() =>
+        [.. Values.OrderBy(row => row.Key, StringComparer.Ordinal)];
+
+    /// <summary>Puts a value of any kind, as <see cref="Rows"/> gave it.</summary>
+    public void Put(string key, PreferenceValue value) => Set(key, value);
+
     public virtual void DeleteKey(string key) => Values.Remove(key);
 
     public virtual void DeleteAll() => Values.Clear();

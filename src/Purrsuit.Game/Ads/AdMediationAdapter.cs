@@ -1,3 +1,5 @@
+using Purrsuit.Engine.Replays;
+
 namespace Purrsuit.Game.Ads;
 
 /// <summary>
@@ -53,7 +55,7 @@ internal sealed class AdMediationAdapter
     /// <summary>Pays a reward the service reported since the last frame; true when one had arrived.</summary>
     public bool PayArrivedReward()
     {
-        if (!_rewardArrived) return false;
+        if (!OutsideAnswers.Read(ReplayChannel.AdReward, _rewardArrived)) return false;
         _rewardArrived = false;
         // Paid once: the handler belongs to the scene that showed the ad, and must not keep it
         // alive after a reload.
@@ -73,7 +75,7 @@ internal sealed class AdMediationAdapter
         if (_revenuePaid is not null) Service.AdRevenuePaid -= _revenuePaid;
     }
 
-    public bool Ready(FullScreenAd kind, string adUnitId) => MediationCalls.Ready(Service, kind, adUnitId);
+    public bool Ready(FullScreenAd kind, string adUnitId) => OutsideAnswers.Read(ReplayChannel.AdReady, MediationCalls.Ready(Service, kind, adUnitId));
 
     public void Load(FullScreenAd kind, string adUnitId) => MediationCalls.Load(Service, kind, adUnitId);
 
