@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Purrsuit.Desktop.Bot;
 using Purrsuit.Desktop.Cli;
 using Purrsuit.Desktop.Services;
@@ -50,7 +51,8 @@ public static class WindowRunner
         });
         HostServices.UseDataFolder(dataDir);
         HostServices.UseNotifier(NotifySendNotifier.ForThisSystem(Title));
-        HostServices.UseReachability(DesktopReachability.ForWindow(options.Online));
+        var uptime = Stopwatch.StartNew();
+        HostServices.UseReachability(DesktopReachability.ForWindow(options.Online, uptime.ElapsedMilliseconds, out var reachability));
         LevelPreview.SceneName = start.PreviewLevel;
         OpenWindow();
         var bot = options.Bot is { } plan ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;
@@ -64,6 +66,7 @@ public static class WindowRunner
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && !stop.IsCancellationRequested; frame++)
             {
                 var last = options.Frames is { } n && frame >= n;
+                reachability?.AtFrameBoundary(uptime.ElapsedMilliseconds);
                 session.Step(clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
                 if (last) break;
                 if (bot is null) continue;
