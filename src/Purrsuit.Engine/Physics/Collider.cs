@@ -38,8 +38,9 @@ public abstract class Collider : Behaviour
     public bool IsTrigger { get; set; }
 
     /// <summary>
-    /// The object never moves (walls, props). Its pose is read when it is enabled and again at each
-    /// fixed step rather than before every query; the character push-out only pushes out of these.
+    /// The object never moves (walls, props). Its pose is read when it is enabled and again at a
+    /// fixed step after its object was moved, rather than before every query; the character
+    /// push-out only pushes out of these.
     /// </summary>
     public bool IsStatic
     {

@@ -6,13 +6,15 @@ namespace Purrsuit.Engine.Physics;
 /// <summary>
 /// The colliders of the running engine and the queries over them. Colliders join while they
 /// are enabled on an active object. Before every query the colliders that may move are looked
-/// at and re-binned when their pose changed; static ones are re-read once per fixed step.
+/// at and re-binned when their pose changed; static ones are re-read at a fixed step only when
+/// their object (or one above it) was moved, so a level's walls are posed once.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> _all = new(256);
     private readonly List<Collider> _dynamic = new(64);
     private long _syncedAtChange = -1;
+    private long _allSyncedAtChange = -1;
     private readonly List<Collider> _found = new(64);
     private readonly TriggerTracker _triggers;
     private int _nextId = 1;
@@ -31,6 +33,9 @@ public sealed class PhysicsWorld
     public bool QueriesHitTriggers { get; set; } = true;
 
     public int ColliderCount => _all.Count;
+
+    /// <summary>How many times a static collider's pose has been re-read since the world began (it is only re-read when its object moved).</summary>
+    public long StaticReposeCount { get; private set; }
 
     internal ColliderGrid Grid { get; } = new();
 
@@ -78,14 +83,23 @@ public sealed class PhysicsWorld
         if (c.Repose(force: false)) Grid.Move(c);
     }
 
-    /// <summary>Re-reads the pose of every collider, static ones included.</summary>
+    /// <summary>
+    /// Brings the pose of every collider, static ones included, up to date. Only colliders whose
+    /// object or one above it moved since the last time are read again: the others still have the
+    /// pose they were given then.
+    /// </summary>
     public void SyncTransforms()
     {
+        var at = _world.TransformChangeCount;
+        if (at == _allSyncedAtChange) return;
         for (var i = 0; i < _all.Count; i++)
         {
             var c = _all[i];
+            if (!c.Transform.MovedSince(_allSyncedAtChange)) continue;
+            if (c.IsStatic) StaticReposeCount++;
             if (c.Repose(force: false)) Grid.Move(c);
         }
+        _allSyncedAtChange = at;
     }
 
     /// <summary>One fixed step: poses are brought up to date and triggers told what entered and left them.</summary>
