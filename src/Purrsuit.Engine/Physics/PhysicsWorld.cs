@@ -13,6 +13,7 @@ public sealed class PhysicsWorld
 {
     private readonly List<Collider> _all = new(256);
     private readonly List<Collider> _dynamic = new(64);
+    private readonly List<Collider> _triggerList = new(32);
     private long _syncedAtChange = -1;
     private long _allSyncedAtChange = -1;
     private readonly List<Collider> _found = new(64);
@@ -41,6 +42,9 @@ public sealed class PhysicsWorld
 
     internal IReadOnlyList<Collider> All => _all;
 
+    /// <summary>The triggers among the colliders, in no particular order.</summary>
+    internal IReadOnlyList<Collider> Triggers => _triggerList;
+
     internal List<Collider> PushOutBuffer { get; } = new(16);
 
     /// <summary>Makes queries test every collider instead of the grid's candidates (to check the grid against).</summary>
@@ -55,6 +59,7 @@ public sealed class PhysicsWorld
         c.AllIndex = _all.Count;
         _all.Add(c);
         if (!c.IsStatic) AddDynamic(c);
+        if (c.IsTrigger) AddTrigger(c);
         c.Repose(force: true);
         _syncedAtChange = -1;
         Grid.Insert(c);
@@ -66,6 +71,7 @@ public sealed class PhysicsWorld
         RemoveAt(_all, c.AllIndex, static (m, i) => m.AllIndex = i);
         c.AllIndex = -1;
         if (c.DynamicIndex >= 0) RemoveDynamic(c);
+        if (c.TriggerIndex >= 0) RemoveTrigger(c);
         Grid.Remove(c);
         c.World = null;
     }
@@ -81,6 +87,12 @@ public sealed class PhysicsWorld
         if (c.IsStatic && c.DynamicIndex >= 0) RemoveDynamic(c);
         else if (!c.IsStatic && c.DynamicIndex < 0) AddDynamic(c);
         if (c.Repose(force: false)) Grid.Move(c);
+    }
+
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.IsTrigger && c.TriggerIndex < 0) AddTrigger(c);
+        else if (!c.IsTrigger && c.TriggerIndex >= 0) RemoveTrigger(c);
     }
 
     /// <summary>
@@ -285,6 +297,18 @@ public sealed class PhysicsWorld
     {
         RemoveAt(_dynamic, c.DynamicIndex, static (m, i) => m.DynamicIndex = i);
         c.DynamicIndex = -1;
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        c.TriggerIndex = _triggerList.Count;
+        _triggerList.Add(c);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        RemoveAt(_triggerList, c.TriggerIndex, static (m, i) => m.TriggerIndex = i);
+        c.TriggerIndex = -1;
     }
 
     private static void RemoveAt(List<Collider> list, int index, Action<Collider, int> reindex)
