@@ -38,6 +38,9 @@ public sealed class PhysicsWorld
     /// <summary>How many times a static collider's pose has been re-read since the world began (it is only re-read when its object moved).</summary>
     public long StaticReposeCount { get; private set; }
 
+    /// <summary>How many ray and line casts have been run since the world began.</summary>
+    public long RaycastCount { get; private set; }
+
     internal ColliderGrid Grid { get; } = new();
 
     internal IReadOnlyList<Collider> All => _all;
@@ -143,6 +146,7 @@ public sealed class PhysicsWorld
         var length = direction.Length();
         if (!(length > 1e-12f) || !(maxDistance >= 0) || !IsFinite(origin)) return false;
         SyncDynamic();
+        RaycastCount++;
         var ray = new RayCast(origin, direction / length, maxDistance, layerMask, HitsTriggers(triggers), NextMark());
         if (BruteForce)
         {
@@ -168,10 +172,14 @@ public sealed class PhysicsWorld
     }
 
     public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggerInteraction triggers) =>
-        Gather(WorldShape.Box(center, halfExtents, Normalized(orientation)), layerMask, HitsTriggers(triggers), false, null, null) > 0;
+        Gather(WorldShape.Box(center, halfExtents, Normalized(orientation)), layerMask, HitsTriggers(triggers), MotionFilter.Any, null, null) > 0;
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers) =>
-        Gather(WorldShape.Sphere(center, radius), layerMask, HitsTriggers(triggers), false, null, null) > 0;
+        Gather(WorldShape.Sphere(center, radius), layerMask, HitsTriggers(triggers), MotionFilter.Any, null, null) > 0;
+
+    /// <summary>Whether any collider that is not static touches the axis-aligned box: a cheap look for units before costlier queries.</summary>
+    public bool CheckMovingBox(Vector3 center, Vector3 halfExtents, int layerMask, QueryTriggerInteraction triggers) =>
+        Gather(WorldShape.Box(center, halfExtents, Quaternion.Identity), layerMask, HitsTriggers(triggers), MotionFilter.MovingOnly, null, null) > 0;
 
     /// <summary>Fills <paramref name="results"/> with the colliders touching the sphere, oldest first; returns how many (at most its length).</summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask, QueryTriggerInteraction triggers) =>
@@ -184,7 +192,7 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         _found.Clear();
-        Gather(shape, layerMask, HitsTriggers(triggers), false, null, _found);
+        Gather(shape, layerMask, HitsTriggers(triggers), MotionFilter.Any, null, _found);
         SortById(_found);
         var n = Math.Min(results.Length, _found.Count);
         for (var i = 0; i < n; i++) results[i] = _found[i];
@@ -196,7 +204,7 @@ public sealed class PhysicsWorld
     /// Colliders touching <paramref name="shape"/> that pass the filters, other than <paramref name="except"/>.
     /// With no list, stops at the first and returns 1; otherwise appends them all.
     /// </summary>
-    internal int Gather(in WorldShape shape, int layerMask, bool hitTriggers, bool staticOnly, Collider? except, List<Collider>? into)
+    internal int Gather(in WorldShape shape, int layerMask, bool hitTriggers, MotionFilter motion, Collider? except, List<Collider>? into)
     {
         SyncDynamic();
         var mark = NextMark();
@@ -205,14 +213,14 @@ public sealed class PhysicsWorld
         {
             for (var i = 0; i < _all.Count; i++)
             {
-                if (Consider(_all[i], shape, mark, layerMask, hitTriggers, staticOnly, except, into, ref count)) return 1;
+                if (Consider(_all[i], shape, mark, layerMask, hitTriggers, motion, except, into, ref count)) return 1;
             }
             return count;
         }
         var overflow = Grid.OverflowList;
         for (var i = 0; i < overflow.Count; i++)
         {
-            if (Consider(overflow[i], shape, mark, layerMask, hitTriggers, staticOnly, except, into, ref count)) return 1;
+            if (Consider(overflow[i], shape, mark, layerMask, hitTriggers, motion, except, into, ref count)) return 1;
         }
         var x0 = Math.Max(ColliderGrid.CellOf(shape.Min.X) - Grid.OriginX, 0);
         var z0 = Math.Max(ColliderGrid.CellOf(shape.Min.Z) - Grid.OriginZ, 0);
@@ -225,7 +233,7 @@ public sealed class PhysicsWorld
                 var items = Grid.Cell(x, z, out var n);
                 for (var i = 0; i < n; i++)
                 {
-                    if (Consider(items[i], shape, mark, layerMask, hitTriggers, staticOnly, except, into, ref count)) return 1;
+                    if (Consider(items[i], shape, mark, layerMask, hitTriggers, motion, except, into, ref count)) return 1;
                 }
             }
         }
@@ -233,18 +241,25 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>True when the search may stop (a yes-or-no query found one).</summary>
-    private static bool Consider(Collider c, in WorldShape shape, int mark, int layerMask, bool hitTriggers, bool staticOnly, Collider? except,
+    private static bool Consider(Collider c, in WorldShape shape, int mark, int layerMask, bool hitTriggers, MotionFilter motion, Collider? except,
         List<Collider>? into, ref int count)
     {
         if (c.QueryMark == mark) return false;
         c.QueryMark = mark;
-        if (c == except || (staticOnly && !c.IsStatic) || !Passes(c, layerMask, hitTriggers)) return false;
+        if (c == except || !Moves(c, motion) || !Passes(c, layerMask, hitTriggers)) return false;
         if (!ShapeOverlap.Test(shape, c.Shape)) return false;
         if (into is null) return true;
         into.Add(c);
         count++;
         return false;
     }
+
+    private static bool Moves(Collider c, MotionFilter motion) => motion switch
+    {
+        MotionFilter.StaticOnly => c.IsStatic,
+        MotionFilter.MovingOnly => !c.IsStatic,
+        _ => true,
+    };
 
     internal static bool Passes(Collider c, int layerMask, bool hitTriggers)
     {

@@ -29,7 +29,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         {
             var trigger = triggers[i];
             _touching.Clear();
-            world.Gather(trigger.Shape, ~0, hitTriggers: true, staticOnly: false, except: trigger, _touching);
+            world.Gather(trigger.Shape, ~0, hitTriggers: true, MotionFilter.Any, except: trigger, _touching);
             for (var j = 0; j < _touching.Count; j++)
             {
                 var other = _touching[j];
