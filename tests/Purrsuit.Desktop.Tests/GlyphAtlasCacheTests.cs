@@ -33,13 +33,16 @@ public sealed class GlyphAtlasCacheTests
         var frame = 0L;
         for (var size = 6; size <= 200; size++)
         {
-            // A size animation: one new size a frame, held for a few frames.
-            for (var hold = 0; hold < 3; hold++) cache.For(size, ++frame);
+            // Sizes a few frames each, as a size animation, and a window resized slowly, ask for them.
+            var hold = size % 2 == 0 ? 3 : GlyphAtlasCache<int>.KeptFrames + 5;
+            for (var i = 0; i < hold; i++) cache.For(size, ++frame);
             Assert.InRange(cache.LoadedCount, 1, limit);
         }
+        // Where it came to rest, its own atlas is drawn once a stand-in has had its time.
+        for (var i = 0; i <= GlyphAtlasCache<int>.KeptFrames; i++) cache.For(200, ++frame);
+        Assert.Equal(192, cache.For(200, ++frame));
         Assert.Equal(atlases.Loaded.Count - atlases.Freed.Count, cache.LoadedCount);
-        Assert.Equal(atlases.Loaded.Count, atlases.Loaded.Distinct().Count());
-        Assert.Equal(GlyphSizeLadder.Count, atlases.Loaded.Count);
+        Assert.InRange(cache.LoadedCount, 1, limit);
         cache.Clear();
         Assert.Equal(0, cache.LoadedCount);
         Assert.Equal(atlases.Loaded.Order(), atlases.Freed.Order());
@@ -66,15 +69,15 @@ public sealed class GlyphAtlasCacheTests
         var cache = atlases.Cache(2);
         cache.For(16, 1);
         cache.For(32, 2);
-        cache.For(16, 3);
-        Assert.Equal(64, cache.For(64, 4));
+        cache.For(16, 100);
+        Assert.Equal(64, cache.For(64, 101));
         Assert.Equal([32], atlases.Freed);
-        Assert.Equal(16, cache.For(16, 5));
+        Assert.Equal(16, cache.For(16, 102));
         Assert.Equal([16, 32, 64], atlases.Loaded);
     }
 
     [Fact]
-    public void A_frame_loads_at_most_two_sizes_and_keeps_what_it_drew_with_while_the_nearest_stands_in()
+    public void A_frame_loads_at_most_two_sizes_and_what_was_drawn_lately_stays_while_the_nearest_stands_in()
     {
         var atlases = new Atlases();
         var cache = atlases.Cache(2);
@@ -85,8 +88,10 @@ public sealed class GlyphAtlasCacheTests
         Assert.Equal(16, cache.For(14, 1));
         Assert.Empty(atlases.Freed);
         Assert.Equal([16, 64], atlases.Loaded);
-        // The next frame may make room.
-        Assert.Equal(48, cache.For(48, 2));
+        // Within the kept time nothing goes; after it, the one not drawn in the frame makes room.
+        Assert.Equal(64, cache.For(48, GlyphAtlasCache<int>.KeptFrames));
+        Assert.Empty(atlases.Freed);
+        Assert.Equal(48, cache.For(48, GlyphAtlasCache<int>.KeptFrames + 1));
         Assert.Equal([16], atlases.Freed);
     }
 

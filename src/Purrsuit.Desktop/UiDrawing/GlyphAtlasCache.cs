@@ -11,10 +11,20 @@ public sealed class GlyphAtlasCache<TAtlas>
 {
     private const int MaxNewAtlasesPerFrame = 2;
 
+    /// <summary>
+    /// Frames (a second at 60 Hz) an atlas stays after it last drew its own sizes. A screen that
+    /// shows more sizes than the limit then draws the extra ones from a neighbour instead of making
+    /// and freeing atlases frame after frame.
+    /// </summary>
+    public const int KeptFrames = 60;
+
     private readonly Func<int, TAtlas?> _load;
     private readonly Action<TAtlas> _unload;
     private readonly TAtlas?[] _atlases = new TAtlas?[GlyphSizeLadder.Count];
+    // Last frame an atlas drew its own sizes (what keeps it), and last frame it drew at all, its
+    // own sizes or standing in for a neighbour (its glyphs may then wait in that frame's batch).
     private readonly long[] _lastUsed = new long[GlyphSizeLadder.Count];
+    private readonly long[] _lastDrawn = new long[GlyphSizeLadder.Count];
     private long _budgetFrame = -1;
     private int _loadedThisFrame;
 
@@ -36,9 +46,9 @@ public sealed class GlyphAtlasCache<TAtlas>
 
     /// <summary>
     /// The atlas to draw a pixel size with in a frame, or null when none is loaded yet. A frame loads
-    /// at most two new atlases (a size animation would otherwise load one a frame), and never
-    /// evicts one it has drawn with (its glyphs may still be waiting in the draw batch); meanwhile
-    /// the nearest loaded step stands in.
+    /// at most two new atlases (a size animation would otherwise load one a frame), and only evicts
+    /// one that has not drawn its own sizes for <see cref="KeptFrames"/> and has not drawn in this
+    /// frame; meanwhile the nearest loaded step stands in.
     /// </summary>
     public TAtlas? For(float pixelSize, long frame)
     {
@@ -46,6 +56,7 @@ public sealed class GlyphAtlasCache<TAtlas>
         if (_atlases[step] is { } loaded)
         {
             _lastUsed[step] = frame;
+            _lastDrawn[step] = frame;
             return loaded;
         }
         if (frame != _budgetFrame)
@@ -58,6 +69,7 @@ public sealed class GlyphAtlasCache<TAtlas>
         if (_load(GlyphSizeLadder.Steps[step]) is not { } made) return Nearest(step, frame);
         _atlases[step] = made;
         _lastUsed[step] = frame;
+        _lastDrawn[step] = frame;
         LoadedCount++;
         return made;
     }
@@ -79,7 +91,7 @@ public sealed class GlyphAtlasCache<TAtlas>
         var oldest = -1;
         for (var i = 0; i < _atlases.Length; i++)
         {
-            if (_atlases[i] is null || _lastUsed[i] >= frame) continue;
+            if (_atlases[i] is null || frame - _lastUsed[i] < KeptFrames || _lastDrawn[i] == frame) continue;
             if (oldest < 0 || _lastUsed[i] < _lastUsed[oldest]) oldest = i;
         }
         if (oldest < 0) return false;
@@ -103,7 +115,7 @@ public sealed class GlyphAtlasCache<TAtlas>
     {
         atlas = default;
         if ((uint)step >= (uint)_atlases.Length || _atlases[step] is not { } loaded) return false;
-        _lastUsed[step] = frame;
+        _lastDrawn[step] = frame;
         atlas = loaded;
         return true;
     }
