@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Purrsuit.Desktop.Bot;
 using Purrsuit.Desktop.Cli;
 using Purrsuit.Desktop.Replays;
@@ -59,7 +60,8 @@ public static class WindowRunner
         runtime.Tape = (IReplayTape?)player ?? recording?.Tape;
         HostServices.UseDataFolder(replayFolder ?? dataDir);
         HostServices.UseNotifier(NotifySendNotifier.ForThisSystem(Title));
-        HostServices.UseReachability(DesktopReachability.ForWindow(options.Online));
+        var uptime = Stopwatch.StartNew();
+        HostServices.UseReachability(DesktopReachability.ForWindow(options.Online, uptime.ElapsedMilliseconds, out var reachability));
         LevelPreview.SceneName = start.PreviewLevel;
         OpenWindow();
         var bot = options.Bot is { } plan && replay is null ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;
@@ -79,6 +81,7 @@ public static class WindowRunner
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && !stop.IsCancellationRequested; frame++)
             {
                 var last = options.Frames is { } n && frame >= n;
+                reachability?.AtFrameBoundary(uptime.ElapsedMilliseconds);
                 if (controls is not null && player is not null)
                 {
                     PlayReplayStep(session, controls, player, rounds, report!, clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);

@@ -6,15 +6,26 @@ namespace Purrsuit.Desktop.Services;
 
 /// <summary>
 /// Whether the internet is reachable, as the desktop can tell: some network interface other than
-/// the loopback is up. --online and --offline override the machine's answer; the headless host
+/// the loopback is up (asked every few seconds, see <see cref="PolledReachability"/>). --online and --offline override the machine's answer; the headless host
 /// takes itself to be online unless told --offline, so a run on a machine without a network
 /// (a CI box) still plays.
 /// </summary>
 public static class DesktopReachability
 {
-    /// <summary>The window host's answer: the forced one, or the machine's interfaces.</summary>
-    public static Func<NetworkReachability> ForWindow(bool? online) =>
-        online is { } forced ? Fixed(forced) : FromInterfaces;
+    /// <summary>
+    /// The window host's answer: the forced one, or the machine's interfaces asked in the
+    /// background, in which case <paramref name="poller"/> must be handed every frame boundary.
+    /// </summary>
+    public static Func<NetworkReachability> ForWindow(bool? online, long nowMs, out PolledReachability? poller)
+    {
+        if (online is { } forced)
+        {
+            poller = null;
+            return Fixed(forced);
+        }
+        poller = new PolledReachability(FromInterfaces, PolledReachability.DefaultIntervalMs, nowMs);
+        return poller.Read;
+    }
 
     public static Func<NetworkReachability> ForHeadless(bool? online) => Fixed(online != false);
 

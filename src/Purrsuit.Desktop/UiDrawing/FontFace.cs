@@ -4,29 +4,30 @@ using Raylib_cs;
 namespace Purrsuit.Desktop.UiDrawing;
 
 /// <summary>
-/// One typeface loaded as glyph atlases, one per drawn pixel size (bilinear), plus a large
-/// atlas whose advances are the face's metrics at any size, so layout and drawing agree.
+/// One typeface loaded as a bounded set of glyph atlases drawn scaled (bilinear), plus a large
+/// atlas whose advances are the face's metrics at any size, so layout and drawing agree; the
+/// metrics atlas also draws the sizes of its own ladder step.
 /// </summary>
 public sealed class FontFace : IDisposable
 {
     public const int MetricsSize = 96;
-    private const int MaxNewAtlasesPerFrame = 2;
+
+    /// <summary>Atlases kept beside the metrics one: the few sizes a screen shows at once, with room for a size animation.</summary>
+    public const int AtlasLimit = 6;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string? _path;
-    private readonly Dictionary<int, Font> _bySize = [];
+    private readonly GlyphAtlasCache<Font> _atlases;
     private readonly float[] _asciiAdvance = new float[128];
-    private Font _metrics;
-    private bool _isDefault;
-    private long _budgetFrame = -1;
-    private int _loadedThisFrame;
+    private readonly Font _metrics;
+    private readonly bool _isDefault;
 
     public FontFace(string? path)
     {
         _path = path;
         _metrics = Load(MetricsSize, out _isDefault);
-        if (!_isDefault) _bySize[MetricsSize] = _metrics;
+        _atlases = new GlyphAtlasCache<Font>(AtlasLimit, LoadAtlas, Raylib.UnloadFont);
         for (var c = 32; c < 128; c++) _asciiAdvance[c] = AdvanceOf(_metrics, c) / _metrics.BaseSize;
     }
 
@@ -43,32 +44,23 @@ public sealed class FontFace : IDisposable
     public float Advance(int codepoint) =>
         codepoint is >= 32 and < 128 ? _asciiAdvance[codepoint] : AdvanceOf(_metrics, codepoint) / _metrics.BaseSize;
 
-    /// <summary>
-    /// The atlas for a drawn size. A frame loads at most two new sizes (a size animation would
-    /// otherwise load one a frame); beyond that the nearest loaded size is scaled instead.
-    /// </summary>
+    /// <summary>The atlas to draw a pixel size with; see <see cref="GlyphAtlasCache{TAtlas}.For"/>.</summary>
     public Font AtlasFor(float pixelSize, long frame)
     {
-        if (_isDefault) return _metrics;
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, 320);
-        if (_bySize.TryGetValue(size, out var font)) return font;
-        if (frame != _budgetFrame)
-        {
-            _budgetFrame = frame;
-            _loadedThisFrame = 0;
-        }
-        if (_loadedThisFrame >= MaxNewAtlasesPerFrame) return Nearest(size);
-        _loadedThisFrame++;
-        font = Load(size, out var fellBack);
-        if (fellBack) return _metrics;
-        _bySize[size] = font;
-        return font;
+        if (_isDefault || GlyphSizeLadder.SizeFor(pixelSize) == MetricsSize) return _metrics;
+        return _atlases.For(pixelSize, frame) ?? _metrics;
     }
 
     public void Dispose()
     {
-        foreach (var font in _bySize.Values) Raylib.UnloadFont(font);
-        _bySize.Clear();
+        _atlases.Clear();
+        if (!_isDefault) Raylib.UnloadFont(_metrics);
+    }
+
+    private Font? LoadAtlas(int size)
+    {
+        var font = Load(size, out var fellBack);
+        return fellBack ? null : font;
     }
 
     private Font Load(int size, out bool isDefault)
@@ -86,22 +78,6 @@ public sealed class FontFace : IDisposable
         }
         isDefault = true;
         return Raylib.GetFontDefault();
-    }
-
-    private Font Nearest(int size)
-    {
-        var best = _metrics;
-        var bestGap = int.MaxValue;
-        foreach (var (loaded, font) in _bySize)
-        {
-            var gap = Math.Abs(loaded - size);
-            if (gap < bestGap)
-            {
-                bestGap = gap;
-                best = font;
-            }
-        }
-        return best;
     }
 
     private static unsafe float AdvanceOf(Font font, int codepoint)

@@ -49,6 +49,11 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World.CheckBox(center, halfExtents, orientation, layerMask, triggers);
 
+    /// <summary>Whether any collider that is not static touches the axis-aligned box.</summary>
+    public static bool CheckMovingBox(Vector3 center, Vector3 halfExtents, int layerMask = AllLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        World.CheckMovingBox(center, halfExtents, layerMask, triggers);
+
     public static bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World.CheckSphere(center, radius, layerMask, triggers);
 

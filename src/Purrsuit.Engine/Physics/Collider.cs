@@ -11,6 +11,7 @@ namespace Purrsuit.Engine.Physics;
 public abstract class Collider : Behaviour
 {
     private bool _isStatic;
+    private bool _isTrigger;
 
     internal WorldShape Shape;
     internal PhysicsWorld? World;
@@ -18,6 +19,7 @@ public abstract class Collider : Behaviour
     internal int QueryMark;
     internal int AllIndex = -1;
     internal int DynamicIndex = -1;
+    internal int TriggerIndex = -1;
 
     // The grid cells the collider sits in, or Overflow when it lies outside the grid or is too big for it.
     internal int CellMinX;
@@ -35,11 +37,21 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Triggers report what enters and leaves them and block nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            World?.TriggerChanged(this);
+        }
+    }
 
     /// <summary>
-    /// The object never moves (walls, props). Its pose is read when it is enabled and again at each
-    /// fixed step rather than before every query; the character push-out only pushes out of these.
+    /// The object never moves (walls, props). Its pose is read when it is enabled and again at a
+    /// fixed step after its object was moved, rather than before every query; the character
+    /// push-out only pushes out of these.
     /// </summary>
     public bool IsStatic
     {

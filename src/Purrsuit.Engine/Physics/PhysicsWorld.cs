@@ -6,13 +6,16 @@ namespace Purrsuit.Engine.Physics;
 /// <summary>
 /// The colliders of the running engine and the queries over them. Colliders join while they
 /// are enabled on an active object. Before every query the colliders that may move are looked
-/// at and re-binned when their pose changed; static ones are re-read once per fixed step.
+/// at and re-binned when their pose changed; static ones are re-read at a fixed step only when
+/// their object (or one above it) was moved, so a level's walls are posed once.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> _all = new(256);
     private readonly List<Collider> _dynamic = new(64);
+    private readonly List<Collider> _triggerList = new(32);
     private long _syncedAtChange = -1;
+    private long _allSyncedAtChange = -1;
     private readonly List<Collider> _found = new(64);
     private readonly TriggerTracker _triggers;
     private int _nextId = 1;
@@ -32,9 +35,18 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => _all.Count;
 
+    /// <summary>How many times a static collider's pose has been re-read since the world began (it is only re-read when its object moved).</summary>
+    public long StaticReposeCount { get; private set; }
+
+    /// <summary>How many ray and line casts have been run since the world began.</summary>
+    public long RaycastCount { get; private set; }
+
     internal ColliderGrid Grid { get; } = new();
 
     internal IReadOnlyList<Collider> All => _all;
+
+    /// <summary>The triggers among the colliders, in no particular order.</summary>
+    internal IReadOnlyList<Collider> Triggers => _triggerList;
 
     internal List<Collider> PushOutBuffer { get; } = new(16);
 
@@ -50,6 +62,7 @@ public sealed class PhysicsWorld
         c.AllIndex = _all.Count;
         _all.Add(c);
         if (!c.IsStatic) AddDynamic(c);
+        if (c.IsTrigger) AddTrigger(c);
         c.Repose(force: true);
         _syncedAtChange = -1;
         Grid.Insert(c);
@@ -61,6 +74,7 @@ public sealed class PhysicsWorld
         RemoveAt(_all, c.AllIndex, static (m, i) => m.AllIndex = i);
         c.AllIndex = -1;
         if (c.DynamicIndex >= 0) RemoveDynamic(c);
+        if (c.TriggerIndex >= 0) RemoveTrigger(c);
         Grid.Remove(c);
         c.World = null;
     }
@@ -78,14 +92,29 @@ public sealed class PhysicsWorld
         if (c.Repose(force: false)) Grid.Move(c);
     }
 
-    /// <summary>Re-reads the pose of every collider, static ones included.</summary>
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.IsTrigger && c.TriggerIndex < 0) AddTrigger(c);
+        else if (!c.IsTrigger && c.TriggerIndex >= 0) RemoveTrigger(c);
+    }
+
+    /// <summary>
+    /// Brings the pose of every collider, static ones included, up to date. Only colliders whose
+    /// object or one above it moved since the last time are read again: the others still have the
+    /// pose they were given then.
+    /// </summary>
     public void SyncTransforms()
     {
+        var at = _world.TransformChangeCount;
+        if (at == _allSyncedAtChange) return;
         for (var i = 0; i < _all.Count; i++)
         {
             var c = _all[i];
+            if (!c.Transform.MovedSince(_allSyncedAtChange)) continue;
+            if (c.IsStatic) StaticReposeCount++;
             if (c.Repose(force: false)) Grid.Move(c);
         }
+        _allSyncedAtChange = at;
     }
 
     /// <summary>One fixed step: poses are brought up to date and triggers told what entered and left them.</summary>
@@ -117,6 +146,7 @@ public sealed class PhysicsWorld
         var length = direction.Length();
         if (!(length > 1e-12f) || !(maxDistance >= 0) || !IsFinite(origin)) return false;
         SyncDynamic();
+        RaycastCount++;
         var ray = new RayCast(origin, direction / length, maxDistance, layerMask, HitsTriggers(triggers), NextMark());
         if (BruteForce)
         {
@@ -142,10 +172,14 @@ public sealed class PhysicsWorld
     }
 
     public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggerInteraction triggers) =>
-        Gather(WorldShape.Box(center, halfExtents, Normalized(orientation)), layerMask, HitsTriggers(triggers), false, null, null) > 0;
+        Gather(WorldShape.Box(center, halfExtents, Normalized(orientation)), layerMask, HitsTriggers(triggers), MotionFilter.Any, null, null) > 0;
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers) =>
-        Gather(WorldShape.Sphere(center, radius), layerMask, HitsTriggers(triggers), false, null, null) > 0;
+        Gather(WorldShape.Sphere(center, radius), layerMask, HitsTriggers(triggers), MotionFilter.Any, null, null) > 0;
+
+    /// <summary>Whether any collider that is not static touches the axis-aligned box: a cheap look for units before costlier queries.</summary>
+    public bool CheckMovingBox(Vector3 center, Vector3 halfExtents, int layerMask, QueryTriggerInteraction triggers) =>
+        Gather(WorldShape.Box(center, halfExtents, Quaternion.Identity), layerMask, HitsTriggers(triggers), MotionFilter.MovingOnly, null, null) > 0;
 
     /// <summary>Fills <paramref name="results"/> with the colliders touching the sphere, oldest first; returns how many (at most its length).</summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask, QueryTriggerInteraction triggers) =>
@@ -158,7 +192,7 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         _found.Clear();
-        Gather(shape, layerMask, HitsTriggers(triggers), false, null, _found);
+        Gather(shape, layerMask, HitsTriggers(triggers), MotionFilter.Any, null, _found);
         SortById(_found);
         var n = Math.Min(results.Length, _found.Count);
         for (var i = 0; i < n; i++) results[i] = _found[i];
@@ -170,7 +204,7 @@ public sealed class PhysicsWorld
     /// Colliders touching <paramref name="shape"/> that pass the filters, other than <paramref name="except"/>.
     /// With no list, stops at the first and returns 1; otherwise appends them all.
     /// </summary>
-    internal int Gather(in WorldShape shape, int layerMask, bool hitTriggers, bool staticOnly, Collider? except, List<Collider>? into)
+    internal int Gather(in WorldShape shape, int layerMask, bool hitTriggers, MotionFilter motion, Collider? except, List<Collider>? into)
     {
         SyncDynamic();
         var mark = NextMark();
@@ -179,14 +213,14 @@ public sealed class PhysicsWorld
         {
             for (var i = 0; i < _all.Count; i++)
             {
-                if (Consider(_all[i], shape, mark, layerMask, hitTriggers, staticOnly, except, into, ref count)) return 1;
+                if (Consider(_all[i], shape, mark, layerMask, hitTriggers, motion, except, into, ref count)) return 1;
             }
             return count;
         }
         var overflow = Grid.OverflowList;
         for (var i = 0; i < overflow.Count; i++)
         {
-            if (Consider(overflow[i], shape, mark, layerMask, hitTriggers, staticOnly, except, into, ref count)) return 1;
+            if (Consider(overflow[i], shape, mark, layerMask, hitTriggers, motion, except, into, ref count)) return 1;
         }
         var x0 = Math.Max(ColliderGrid.CellOf(shape.Min.X) - Grid.OriginX, 0);
         var z0 = Math.Max(ColliderGrid.CellOf(shape.Min.Z) - Grid.OriginZ, 0);
@@ -199,7 +233,7 @@ public sealed class PhysicsWorld
                 var items = Grid.Cell(x, z, out var n);
                 for (var i = 0; i < n; i++)
                 {
-                    if (Consider(items[i], shape, mark, layerMask, hitTriggers, staticOnly, except, into, ref count)) return 1;
+                    if (Consider(items[i], shape, mark, layerMask, hitTriggers, motion, except, into, ref count)) return 1;
                 }
             }
         }
@@ -207,18 +241,25 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>True when the search may stop (a yes-or-no query found one).</summary>
-    private static bool Consider(Collider c, in WorldShape shape, int mark, int layerMask, bool hitTriggers, bool staticOnly, Collider? except,
+    private static bool Consider(Collider c, in WorldShape shape, int mark, int layerMask, bool hitTriggers, MotionFilter motion, Collider? except,
         List<Collider>? into, ref int count)
     {
         if (c.QueryMark == mark) return false;
         c.QueryMark = mark;
-        if (c == except || (staticOnly && !c.IsStatic) || !Passes(c, layerMask, hitTriggers)) return false;
+        if (c == except || !Moves(c, motion) || !Passes(c, layerMask, hitTriggers)) return false;
         if (!ShapeOverlap.Test(shape, c.Shape)) return false;
         if (into is null) return true;
         into.Add(c);
         count++;
         return false;
     }
+
+    private static bool Moves(Collider c, MotionFilter motion) => motion switch
+    {
+        MotionFilter.StaticOnly => c.IsStatic,
+        MotionFilter.MovingOnly => !c.IsStatic,
+        _ => true,
+    };
 
     internal static bool Passes(Collider c, int layerMask, bool hitTriggers)
     {
@@ -271,6 +312,18 @@ public sealed class PhysicsWorld
     {
         RemoveAt(_dynamic, c.DynamicIndex, static (m, i) => m.DynamicIndex = i);
         c.DynamicIndex = -1;
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        c.TriggerIndex = _triggerList.Count;
+        _triggerList.Add(c);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        RemoveAt(_triggerList, c.TriggerIndex, static (m, i) => m.TriggerIndex = i);
+        c.TriggerIndex = -1;
     }
 
     private static void RemoveAt(List<Collider> list, int index, Action<Collider, int> reindex)

@@ -23,7 +23,7 @@ internal static class PushOutSolver
         {
             touching.Clear();
             var body = WorldShape.Capsule(resolved + new Vector3(0, height * 0.5f, 0), radius, height);
-            world.Gather(body, layerMask, hitTriggers: false, staticOnly: true, except: null, touching);
+            world.Gather(body, layerMask, hitTriggers: false, MotionFilter.StaticOnly, except: null, touching);
             var moved = false;
             for (var i = 0; i < touching.Count; i++)
             {

@@ -23,13 +23,13 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     public void Step()
     {
         _currentCount = 0;
-        var all = world.All;
-        for (var i = 0; i < all.Count; i++)
+        // The pairs are sorted before they are told, so the order triggers are visited in is of no consequence.
+        var triggers = world.Triggers;
+        for (var i = 0; i < triggers.Count; i++)
         {
-            var trigger = all[i];
-            if (!trigger.IsTrigger) continue;
+            var trigger = triggers[i];
             _touching.Clear();
-            world.Gather(trigger.Shape, ~0, hitTriggers: true, staticOnly: false, except: trigger, _touching);
+            world.Gather(trigger.Shape, ~0, hitTriggers: true, MotionFilter.Any, except: trigger, _touching);
             for (var j = 0; j < _touching.Count; j++)
             {
                 var other = _touching[j];

@@ -24,7 +24,29 @@ public sealed class Transform : Component
     /// <inheritdoc cref="SceneWorld.TransformChangeCount"/>
     private long ChangeCount => GameObject.World.TransformChangeCount;
 
-    private void Changed() => GameObject.World.TransformChanged();
+    // The ChangeCount of this transform's own last change, so a reader can tell that a pose it read
+    // still holds without reading it again (see MovedSince).
+    private long _changedAt;
+
+    private void Changed()
+    {
+        var world = GameObject.World;
+        world.TransformChanged();
+        _changedAt = world.TransformChangeCount;
+    }
+
+    /// <summary>
+    /// Whether this transform or one above it has changed since the world's change count stood at
+    /// <paramref name="changeCount"/>; when not, its world pose is the one read then.
+    /// </summary>
+    internal bool MovedSince(long changeCount)
+    {
+        for (var t = this; t != null; t = t._parent)
+        {
+            if (t._changedAt > changeCount) return true;
+        }
+        return false;
+    }
 
     public Vector3 LocalPosition
     {

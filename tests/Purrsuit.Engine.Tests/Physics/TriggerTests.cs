@@ -103,6 +103,23 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_zone_made_solid_lets_go_of_what_was_in_it_and_made_a_trigger_again_takes_it_back()
+    {
+        var zone = Bodies.Box(Vector3.Zero, Vector3.One * 2, trigger: true, name: "zone");
+        var cat = Bodies.Capsule(Vector3.Zero, 0.4f, 1, name: "cat");
+        Listen(cat);
+        FixedStep();
+
+        zone.IsTrigger = false;
+        FixedStep();
+        FixedStep();
+        zone.IsTrigger = true;
+        FixedStep();
+
+        Assert.Equal(["cat enter zone", "cat exit zone", "cat enter zone"], TriggerCalls());
+    }
+
+    [Fact]
     public void Zones_only_report_what_can_move_and_two_zones_meeting_report_once()
     {
         var zone = Bodies.Box(Vector3.Zero, Vector3.One * 2, trigger: true, name: "zone");

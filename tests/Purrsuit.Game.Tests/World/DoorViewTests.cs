@@ -127,6 +127,36 @@ public sealed class DoorViewTests : IDisposable
     }
 
     [Theory]
+    // unit z off the door line (body radius 0.25), whether it touches the line
+    [InlineData(0.24f, true)]
+    [InlineData(-0.24f, true)]
+    [InlineData(0.4f, false)]
+    [InlineData(3f, false)]
+    public void The_door_line_is_cast_only_while_a_unit_is_near_it(float z, bool touches)
+    {
+        var door = Door();
+        // A wall across the door line: a solid the casts would meet, but no reason to cast.
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0.8f, 0.5f, 0);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.1f, 1f, 1f);
+        box.IsStatic = true;
+        var physics = _game.Host.Runtime.Physics;
+        var before = physics.RaycastCount;
+        _game.Step(5);
+        Assert.Equal(before, physics.RaycastCount);
+
+        var body = Unit(0.5f, z);
+        Collider? heard = null;
+        door.COLLISION.Add(c => heard = c);
+        _game.Step();
+
+        Assert.Equal(touches, physics.RaycastCount > before);
+        Assert.Equal(touches ? body : null, heard);
+        Assert.Equal(touches, Math.Abs(Yaw(door)) > 1f);
+    }
+
+    [Theory]
     [InlineData(45f, 45f)]
     [InlineData(-45f, -45f)]
     [InlineData(350f, -10f)]

@@ -17,6 +17,10 @@ public sealed class DoorView : Behaviour
     /// <summary>How far beyond the door's width its last pusher must go before the door swings back.</summary>
     public const float kColliderRadius = 0.8f;
 
+    // Slack around the door line when looking for a unit near it, so a body the line cast would
+    // graze is never missed by the cheaper look.
+    private const float LineReachMargin = 0.05f;
+
     /// <summary>Raised on every fixed step in which a unit stands on the door line.</summary>
     public readonly OneListener<Collider> COLLISION = new();
 
@@ -46,7 +50,10 @@ public sealed class DoorView : Behaviour
         var a = Transform.TransformPoint(_box.Center - half);
         var b = Transform.TransformPoint(_box.Center + half);
 
-        if (!PhysicsQueries.Linecast(a, b, out var hit, _layerMask, QueryTriggerInteraction.Ignore))
+        // Only a unit's body pushes, and bodies move: with none near the line, the casts could only
+        // find walls or nothing, so they are not run.
+        var hit = default(RaycastHit);
+        if (MovingBodyNear(a, b) && !PhysicsQueries.Linecast(a, b, out hit, _layerMask, QueryTriggerInteraction.Ignore))
             PhysicsQueries.Linecast(b, a, out hit, _layerMask, QueryTriggerInteraction.Ignore);
         if (hit.Collider is CapsuleCollider body)
         {
@@ -66,6 +73,12 @@ public sealed class DoorView : Behaviour
         _angle += _lerpFactor * Time.FixedDeltaTime;
         SetYaw(_startAngle - MathF.Cos(_angle) * _speed);
         _speed *= _speedFading;
+    }
+
+    private bool MovingBodyNear(Vector3 a, Vector3 b)
+    {
+        var half = Vector3.Abs(b - a) * 0.5f + new Vector3(LineReachMargin);
+        return PhysicsQueries.CheckMovingBox((a + b) * 0.5f, half, _layerMask, QueryTriggerInteraction.Ignore);
     }
 
     private void Push(CapsuleCollider body, Vector3 a, Vector3 b)
