@@ -109,13 +109,13 @@ public sealed class DependencyGraph
 
     private void Add(TypeDefinition from, TypeReference? to)
     {
-        while (to is TypeSpecification spec)
+        while (MadeOf(to) is { } inner)
         {
-            if (spec is GenericInstanceType generic)
+            if (to is GenericInstanceType generic)
             {
                 foreach (var a in generic.GenericArguments) Add(from, a);
             }
-            to = spec.ElementType;
+            to = inner;
         }
         if (to is null or GenericParameter) return;
         var target = Outermost(to);
@@ -124,6 +124,20 @@ public sealed class DependencyGraph
         if (source.FullName == target.FullName) return;
         _edges.Add(new TypeEdge(source.FullName, source.Namespace, target.FullName, target.Namespace));
     }
+
+    // The type an array, reference, pointer, modifier or generic instance is built on; null for a plain type.
+    private static TypeReference? MadeOf(TypeReference? type) => type switch
+    {
+        ArrayType t => t.ElementType,
+        ByReferenceType t => t.ElementType,
+        PointerType t => t.ElementType,
+        PinnedType t => t.ElementType,
+        SentinelType t => t.ElementType,
+        RequiredModifierType t => t.ElementType,
+        OptionalModifierType t => t.ElementType,
+        GenericInstanceType t => t.ElementType,
+        _ => null,
+    };
 
     private static TypeReference Outermost(TypeReference type)
     {
