@@ -33,7 +33,7 @@ public sealed class RoundContext
     public static T? Find<T>() where T : class
     {
         if (Services is not { } services || !services.TryGet(typeof(T), out var value)) return null;
-        return value is Component { IsDestroyed: true } ? null : (T)value!;
+        return RunContext.Live<T>(value);
     }
 
     /// <summary>

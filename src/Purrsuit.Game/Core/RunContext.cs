@@ -13,8 +13,12 @@ public static class RunContext
     public static T? Find<T>() where T : class
     {
         if (!RuntimeServices.IsRunning || !RuntimeServices.Context.TryGet(typeof(T), out var value)) return null;
-        return value is Component { IsDestroyed: true } ? null : (T)value!;
+        return Live<T>(value);
     }
+
+    /// <summary>The installed object as <typeparamref name="T"/>, or null once it is a destroyed component.</summary>
+    internal static T? Live<T>(object? installed) where T : class =>
+        installed is Component { IsDestroyed: true } ? null : (T?)installed;
 
     /// <summary>Installs <paramref name="value"/> for the rest of the run, in place of any earlier object of its type.</summary>
     public static T Install<T>(T value) where T : class
