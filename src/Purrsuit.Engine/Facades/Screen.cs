@@ -7,4 +7,11 @@ public static class Screen
 {
     public static int Width => EngineRuntime.Current.Input.ScreenWidth;
     public static int Height => EngineRuntime.Current.Input.ScreenHeight;
+
+    /// <inheritdoc cref="UI.UiSystem.Scale"/>
+    public static float UiScale
+    {
+        get => EngineRuntime.Current.Ui.Scale;
+        set => EngineRuntime.Current.Ui.Scale = value;
+    }
 }
