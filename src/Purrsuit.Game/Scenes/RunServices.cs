@@ -47,6 +47,7 @@ public static class RunServices
         if (CustomAnaltyics.instance is null) RunContext.Install(Keep(new GameObject(nameof(CustomAnaltyics))).AddComponent<CustomAnaltyics>());
         if (SessionTime.instance is null) RunContext.Install(Keep(new GameObject(SessionTimeObjectName)).AddComponent<SessionTime>());
         if (!DailyNotification.isOnceDone) Keep(new GameObject(NotificationObjectName)).AddComponent<DailyNotification>();
+        ButtonHandlers.FollowSceneLoads(GameAudio.Ensure().GameObject);
         ANRSupervisor.create();
         ANRSupervisor.start();
         Debug.Log("Run services started.");
