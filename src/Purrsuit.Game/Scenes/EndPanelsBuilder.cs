@@ -33,9 +33,7 @@ public static class EndPanelsBuilder
         hud._gameView = view;
         var sounds = SoundLibrary.Shared;
         hud.LevelEndAudioSource = canvas.GameObject.AddComponent<AudioSource>();
-        hud.failSound = sounds.Get(SoundNames.Fail);
-        hud.winSound = sounds.Get(SoundNames.Jingle);
-        hud.reviveSound = sounds.Get(SoundNames.Revive);
+        hud.SoundData = GameAudio.Ensure().SoundData;
 
         var prompt = UiFactory.Element(canvas, "Level end prompt", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(1400, 170));
         hud.levelEndProptText = UiFactory.Label(prompt, "", 110, Color.White, outline: true);
