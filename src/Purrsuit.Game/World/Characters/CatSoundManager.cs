@@ -32,7 +32,7 @@ public sealed class CatSoundManager : Behaviour
             Debug.LogWarning("The " + kind + "-sound list of " + GameObject.Name + " is empty.");
             return;
         }
-        var clip = clips[Rng.Range(0, clips.Length)];
+        var clip = clips[Rng.CosmeticRange(0, clips.Length)];
         audioSource.PlayOneShot(clip);
         Debug.Log(line + clip.Name);
     }
