@@ -6,6 +6,8 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Replays;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Shell;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Hosts;
@@ -70,9 +72,27 @@ public sealed class WindowSession : IDisposable
         var focused = _runtime.Answer(ReplayChannel.Focus, _scripted || Raylib.IsWindowFocused() ? 1 : 0) != 0;
         _runtime.Application.ReportFocus(focused);
         _runtime.RunFrame(realSeconds);
-        if (Input.GetKeyDown(Key.Escape)) _pause.Toggle();
-        // Borderless full screen: the picture takes the monitor's own size, and no video mode is switched.
-        if (Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Input.GetKeyDown(Key.Escape)) Escape();
+        if (Input.GetKeyDown(Key.F11))
+        {
+            _runtime.Application.FullScreen = !_runtime.Application.FullScreen;
+            PlayerSettings.FullScreen = _runtime.Application.FullScreen;
+        }
+        FollowFullScreen();
+    }
+
+    /// <summary>Esc closes the settings panel when it is open, and otherwise opens or closes the pause screen.</summary>
+    private void Escape()
+    {
+        if (SettingPanel.instance is { IsShown: true } settings) settings.OpenClosePanel(false);
+        else _pause.Toggle();
+    }
+
+    /// <summary>Borderless full screen: the picture takes the monitor's own size, and no video mode is switched.</summary>
+    private void FollowFullScreen()
+    {
+        if (_runtime.Application.FullScreen == Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>The picture of the last frame run.</summary>
