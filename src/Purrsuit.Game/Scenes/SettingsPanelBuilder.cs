@@ -34,7 +34,8 @@ public static class SettingsPanelBuilder
         panel.SettingPanelParent = root.GameObject;
 
         var body = UiFactory.Element(root, "Settings body", UiFactory.Centre, Vector2.Zero, BodySize);
-        UiFactory.Image(body, Sprite("panel"), Panel, ImageType.Sliced);
+        // Opaque, so the round's HUD does not show through the rows.
+        UiFactory.Image(body, Sprite("panel"), Color.White, ImageType.Sliced);
         panel.SettingPanelObj = body.GameObject;
         panel.Fader = body.GameObject.AddComponent<CanvasGroup>();
         UiFactory.Label(UiFactory.Element(body, "Settings title", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(900, 110)), "SETTINGS", 84, Ink);

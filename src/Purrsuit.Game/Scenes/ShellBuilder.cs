@@ -24,6 +24,7 @@ public static class ShellBuilder
         selection.UiAudioSource = audio.Ui;
         selection.uiAudioClip = audio.SoundData.ButtonClickSound;
         selection.CageOffAudioSource = new GameObject("Cage opened sounds").AddComponent<AudioSource>();
+        selection.CageOffAudioSource.Volume = GameAudio.UiVolume;
         selection.CageOffClip = [SoundLibrary.Shared.Get(SoundNames.CageOpen)];
         return BottomBarBuilder.Build(menu);
     }
@@ -33,6 +34,7 @@ public static class ShellBuilder
     {
         ArgumentNullException.ThrowIfNull(hud);
         hud.TickSource = hud.GameObject.AddComponent<AudioSource>();
+        hud.TickSource.Volume = GameAudio.UiVolume;
         hud.TickClip = SoundLibrary.Shared.Get(SoundNames.Tick);
     }
 }

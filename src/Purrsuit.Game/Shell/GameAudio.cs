@@ -37,15 +37,19 @@ public sealed class GameAudio : Behaviour
         audio.Music.IgnoreListenerPause = true;
         audio.Ui = go.AddComponent<AudioSource>();
         audio.Ui.Clip = audio.SoundData.ButtonClickSound;
+        audio.Ui.Volume = UiVolume;
         audio.Ui.IgnoreListenerPause = true;
         audio.Popups = go.AddComponent<AudioSource>();
         audio.Popups.IgnoreListenerPause = true;
+        audio.Popups.Volume = UiVolume;
         SettingsEffects.ApplyAll();
         return RunContext.Install(audio);
     }
 
     /// <summary>The loop sits under the effects, so meows and steps stay clear over it.</summary>
-    public const float MusicVolume = 0.45f;
+    public const float MusicVolume = 0.12f;
+
+    public const float UiVolume = 0.4f;
 
     protected override void Start() => Music.Play();
 

@@ -32,7 +32,7 @@ public sealed class CatHandler : Behaviour
         InvokeRepeating(Meow, Period, Period);
     }
 
-    private void Meow()
+    internal void Meow()
     {
         randoomTime = MinRandoomTime + Rng.CosmeticRange(0, 4);
         // A unit dressed as the seeker barks; it does not meow.

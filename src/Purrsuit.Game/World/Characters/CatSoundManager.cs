@@ -12,6 +12,9 @@ public sealed class CatSoundManager : Behaviour
     public AudioClip[] footstepSounds = [];
     public AudioSource audioSource = null!;
 
+    /// <summary>Steps and cat noises sit well under the music and the UI; a room of cats is many of them at once.</summary>
+    public const float Level = 0.3f;
+
     protected override void Awake()
     {
         audioSource = GameObject.AddComponent<AudioSource>();
@@ -33,7 +36,7 @@ public sealed class CatSoundManager : Behaviour
             return;
         }
         var clip = clips[Rng.CosmeticRange(0, clips.Length)];
-        audioSource.PlayOneShot(clip);
+        audioSource.PlayOneShot(clip, Level);
         Debug.Log(line + clip.Name);
     }
 }

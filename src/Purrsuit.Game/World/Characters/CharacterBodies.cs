@@ -16,6 +16,10 @@ namespace Purrsuit.Game.World.Characters;
 /// </summary>
 public static class CharacterBodies
 {
+    // Several cats may meow at once over the music; these levels keep the mix below full scale.
+    public const float MeowVolume = 0.35f;
+    public const float SeekerVolume = 0.45f;
+
     /// <summary>
     /// Builds the bodies under <paramref name="unit"/> and adds its <see cref="CharacterSelection"/>
     /// (and a <see cref="CatSoundManager"/>; a <see cref="CatHandler"/> too when
@@ -46,6 +50,7 @@ public static class CharacterBodies
                 var handler = go.AddComponent<CatHandler>();
                 handler.meaowSounds = catSounds.catSounds;
                 handler.source = go.AddComponent<AudioSource>();
+                handler.source.Volume = MeowVolume;
             }
 
             unit.PoliceObject = selection.Police.charAnimator.GameObject;
@@ -102,6 +107,7 @@ public static class CharacterBodies
         var source = owner.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         source.Clip = clip;
+        source.Volume = SeekerVolume;
         return source;
     }
 
