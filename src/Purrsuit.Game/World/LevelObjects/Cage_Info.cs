@@ -46,6 +46,7 @@ public sealed class Cage_Info : Behaviour
     {
         CageObj.SetActive(true);
         DropSound?.Play();
+        if (PlayerSettings.ReducedMotion) return;
         _shake = CageObj.Transform.ShakeRotation(0.5f, 20f, 5, 10f, true)
             .SetLoops(-1, LoopType.Restart)
             .SetDelay(5f)
