@@ -66,9 +66,6 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         StaticEvents.OnRevivePanelActive += OnRevive;
         StaticEvents.OnGameComplete += OnGameWin;
         StaticEvents.OnRevive += OnPlayerReviveFun;
-        var native = (ByteBrewRemoteConfig.instance?.GetNativeAdOnOFF() ?? 0) != 0;
-        FailNative?.SetActive(native);
-        completeNative?.SetActive(native);
     }
 
     protected override void OnDisable()

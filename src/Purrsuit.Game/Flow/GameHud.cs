@@ -102,7 +102,6 @@ public sealed class GameHud : Behaviour
 
     protected override void Start()
     {
-        Native?.SetActive((ByteBrewRemoteConfig.instance?.GetNativeAdOnOFF() ?? 0) != 0);
         if (GameData.GetLevelNumber() == 1)
         {
             var turn = GameData.GetTurnValue;

@@ -240,11 +240,7 @@ public static class EndPanelsBuilder
     // The slot a native ad fills when the remote switch turns them on.
     private static GameObject NativeSlot(RectTransform screen, string name)
     {
-        var slot = UiFactory.Element(screen, name, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(900, 90));
-        UiFactory.Image(slot, Sprite("button_pill"), Panel.WithAlpha(0.7f), ImageType.Sliced).RaycastTarget = false;
-        UiFactory.Label(UiFactory.Stretch(slot, "Label"), "Sponsored", 28, Ink.WithAlpha(0.5f));
-        slot.GameObject.SetActive(false);
-        return slot.GameObject;
+        return NativeSlotBuilder.Build(screen, name, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(900, 130), endOfRound: true);
     }
 
     // Bursts of confetti and sparks around the winner; the end of round moves them to the cat.
