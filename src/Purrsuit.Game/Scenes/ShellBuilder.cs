@@ -9,7 +9,7 @@ namespace Purrsuit.Game.Scenes;
 
 /// <summary>
 /// The shell's part of the gameplay scene: the settings panel and its gear, the bottom bar, and
-/// the sounds of the menu, the cages and the round's countdowns.
+/// the timed interstitial of the menu, and the sounds of the menu, the cages and the round's countdowns.
 /// </summary>
 public static class ShellBuilder
 {
@@ -26,6 +26,7 @@ public static class ShellBuilder
         selection.CageOffAudioSource = new GameObject("Cage opened sounds").AddComponent<AudioSource>();
         selection.CageOffAudioSource.Volume = GameAudio.UiVolume;
         selection.CageOffClip = [SoundLibrary.Shared.Get(SoundNames.CageOpen)];
+        TimedAdBuilder.Build(menu);
         return BottomBarBuilder.Build(menu);
     }
 
