@@ -48,8 +48,7 @@ public static class RunServices
         if (SessionTime.instance is null) RunContext.Install(Keep(new GameObject(SessionTimeObjectName)).AddComponent<SessionTime>());
         if (!DailyNotification.isOnceDone) Keep(new GameObject(NotificationObjectName)).AddComponent<DailyNotification>();
         ButtonHandlers.FollowSceneLoads(GameAudio.Ensure().GameObject);
-        ANRSupervisor.create();
-        ANRSupervisor.start();
+        new GameObject(nameof(PreemptANRs)).AddComponent<PreemptANRs>();
         Debug.Log("Run services started.");
     }
 
