@@ -2,10 +2,13 @@ using Purrsuit.Engine.Scenes;
 
 namespace Purrsuit.Game.Analytics;
 
-/// <summary>Arms the responsiveness watchdog once, when its scene starts, and lives for the whole run.</summary>
+/// <summary>
+/// Arms the responsiveness watchdog once, as its scene is made (so a stall in the scene's first
+/// frame is already watched), and lives for the whole run.
+/// </summary>
 public sealed class PreemptANRs : Behaviour
 {
-    protected override void Start()
+    protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
         ANRSupervisor.create();
