@@ -33,9 +33,9 @@ public static class BottomBarBuilder
         var highlight = UiFactory.Element(slot, name + " highlight", UiFactory.Centre, Vector2.Zero, TabSize + new Vector2(24, 12));
         UiFactory.Image(highlight, Sprite("button_pill"), color, ImageType.Sliced).RaycastTarget = false;
         var button = UiFactory.Button(slot, name + " button", UiFactory.Centre, Vector2.Zero, TabSize, null, Color.White.WithAlpha(0f), "");
-        var image = UiFactory.Image(UiFactory.Element(button, name + " icon", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(76, 76)), Sprite(icon), Color.White);
+        var image = UiFactory.Image(UiFactory.Element(button, name + " icon", new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(72, 72)), Sprite(icon), Color.White);
         image.RaycastTarget = false;
-        UiFactory.Label(UiFactory.Element(button, name + " label", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(190, 80)), label, 44, Color.White, outline: true).RaycastTarget = false;
+        UiFactory.Label(UiFactory.Element(button, name + " label", new Vector2(0.5f, 0.5f), new Vector2(52, 0), new Vector2(180, 80)), label, 40, Color.White, outline: true).RaycastTarget = false;
         button.OnClick.AddListener(select);
         return new BottomBar.Data
         {

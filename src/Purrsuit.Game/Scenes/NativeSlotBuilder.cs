@@ -22,7 +22,7 @@ public static class NativeSlotBuilder
         UiFactory.Image(slot, Sprite("panel"), Color.White.WithAlpha(0.97f), ImageType.Sliced);
         var ad = slot.GameObject.AddComponent<HouseNativeAd>();
 
-        var block = UiFactory.Element(slot, name + " picture", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 2), new Vector2(size.Y * 0.8f, size.Y * 0.7f));
+        var block = UiFactory.Element(slot, name + " picture", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.15f, 2), new Vector2(size.Y * 0.8f, size.Y * 0.7f));
         ad.Accent = UiFactory.Image(block, Sprite("button"), Color.White, ImageType.Sliced);
         ad.IconImage = UiFactory.Image(UiFactory.Element(block, name + " icon", UiFactory.Centre, Vector2.Zero, new Vector2(size.Y * 0.6f, size.Y * 0.6f)), null, Color.White);
         ad.IconImage.PreserveAspect = true;
@@ -35,10 +35,10 @@ public static class NativeSlotBuilder
 
         var textLeft = size.Y * 1.05f;
         var textWidth = size.X - textLeft - 90;
-        var title = UiFactory.Element(slot, name + " title", new Vector2(0f, 0.5f), new Vector2(textLeft + textWidth / 2, size.Y * 0.17f), new Vector2(textWidth, size.Y * 0.4f));
+        var title = UiFactory.Element(slot, name + " title", new Vector2(0f, 0.5f), new Vector2(textLeft, size.Y * 0.17f), new Vector2(textWidth, size.Y * 0.4f));
         ad.Title = UiFactory.Label(title, "", size.Y * 0.3f, Ink);
         ad.Title.Alignment = TextAnchor.MiddleLeft;
-        var line = UiFactory.Element(slot, name + " line", new Vector2(0f, 0.5f), new Vector2(textLeft + textWidth / 2, -size.Y * 0.2f), new Vector2(textWidth, size.Y * 0.4f));
+        var line = UiFactory.Element(slot, name + " line", new Vector2(0f, 0.5f), new Vector2(textLeft, -size.Y * 0.2f), new Vector2(textWidth, size.Y * 0.4f));
         ad.Body = UiFactory.Label(line, "", size.Y * 0.22f, Ink.WithAlpha(0.7f));
         ad.Body.Alignment = TextAnchor.MiddleLeft;
 

@@ -20,6 +20,7 @@ public static class SettingsPanelBuilder
     private static readonly Color Track = Color.FromBytes(0xCF, 0xD8, 0xDC);
     private static readonly Color Leave = Color.FromBytes(0xE5, 0x39, 0x35);
     private static readonly Vector2 SwitchSize = new(170, 86);
+    private static readonly Color Knob = Color.FromBytes(0x38, 0x8E, 0x3C);
     private const float KnobTravel = 42f;
 
     /// <summary>The panel, closed, on a canvas of its own above the round's screens; installed in the round.</summary>
@@ -119,7 +120,7 @@ public static class SettingsPanelBuilder
         var fill = UiFactory.Element(track, label + " fill", Vector2.Zero, new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         UiFactory.Image(fill, Sprite("button_pill"), Hide, ImageType.Sliced).RaycastTarget = false;
         var handle = UiFactory.Element(track, label + " handle", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76));
-        UiFactory.Image(handle, Sprite("circle"), Color.White);
+        UiFactory.Image(handle, Sprite("circle"), Knob);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.HandleRect = handle;

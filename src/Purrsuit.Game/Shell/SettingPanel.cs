@@ -74,7 +74,7 @@ public sealed class SettingPanel : Behaviour
         var body = SettingPanelObj.Transform;
         if (PlayerSettings.ReducedMotion)
         {
-            body.LocalScale = new Vector3(OpenScale);
+            body.LocalScale = new Vector3(FittedScale());
             CloseBtn.Transform.LocalScale = Vector3.One;
             if (Fader is { } fader)
             {
@@ -87,7 +87,7 @@ public sealed class SettingPanel : Behaviour
         body.LocalScale = Vector3.Zero;
         CloseBtn.Transform.LocalScale = Vector3.Zero;
         _showCloseButton ??= ShowCloseButton;
-        body.ScaleTo(OpenScale, OpenSeconds).SetEase(Ease.OutBack).SetUnscaled().OnComplete(_showCloseButton);
+        body.ScaleTo(FittedScale(), OpenSeconds).SetEase(Ease.OutBack).SetUnscaled().OnComplete(_showCloseButton);
     }
 
     private void Close()
@@ -105,6 +105,21 @@ public sealed class SettingPanel : Behaviour
         _shrinkBody ??= ShrinkBody;
         CloseBtn.Transform.ScaleTo(0f, CloseSeconds).SetEase(Ease.InBack).SetUnscaled().OnComplete(_shrinkBody);
     }
+
+    /// <summary>
+    /// The open scale, or less when a large UI scale leaves the canvas too small for the body at
+    /// that scale, so the panel and its close button always stay on screen.
+    /// </summary>
+    public float FittedScale()
+    {
+        if (SettingPanelObj.GetComponent<RectTransform>() is not { } body || Canvas.RootOf(SettingPanelObj) is not { } canvas) return OpenScale;
+        var room = canvas.Size * FitMargin;
+        var fit = MathF.Min(room.X / body.SizeDelta.X, room.Y / body.SizeDelta.Y);
+        return MathF.Min(OpenScale, fit);
+    }
+
+    /// <summary>The share of the canvas a shrunk panel may take, leaving a little of the game around it.</summary>
+    public const float FitMargin = 0.96f;
 
     private void ShowCloseButton() =>
         CloseBtn.Transform.ScaleTo(1f, CloseButtonSeconds).SetDelay(CloseButtonDelay).SetEase(Ease.OutBack).SetUnscaled();

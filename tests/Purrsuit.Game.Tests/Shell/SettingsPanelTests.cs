@@ -154,6 +154,18 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal("140 %", display.UiScaleText!.Value);
     }
 
+    [Fact]
+    public void At_the_largest_ui_scale_the_open_panel_shrinks_to_stay_on_screen()
+    {
+        Screen.UiScale = PlayerSettings.MaxUiScale;
+        var panel = OpenPanel();
+        var body = panel.SettingPanelObj.GetComponent<RectTransform>()!;
+        var canvas = Canvas.RootOf(panel.GameObject)!;
+        var drawn = body.SizeDelta * panel.SettingPanelObj.Transform.LocalScale.X;
+        Assert.True(drawn.Y <= canvas.Size.Y && drawn.X <= canvas.Size.X, $"{drawn} in {canvas.Size}");
+        Assert.True(panel.SettingPanelObj.Transform.LocalScale.X < SettingPanel.OpenScale);
+    }
+
     [Theory]
     [InlineData("UiScale", "9", 1.5f)]
     [InlineData("UiScale", "0.2", 1f)]
