@@ -41,6 +41,7 @@ public sealed class DisplaySettings : Behaviour
         PlayerSettings.UiScale = _pendingScale;
         Screen.UiScale = PlayerSettings.UiScale;
         _pendingScale = -1f;
+        SettingPanel.instance?.Refit();
     }
 
     public void SetFullScreen(bool on)

@@ -118,6 +118,14 @@ public sealed class SettingPanel : Behaviour
         return MathF.Min(OpenScale, fit);
     }
 
+    /// <summary>Follows a UI scale changed while the panel is open, so it stays on screen.</summary>
+    public void Refit()
+    {
+        if (!IsShown) return;
+        Tweens.Kill(SettingPanelObj.Transform);
+        SettingPanelObj.Transform.LocalScale = new Vector3(FittedScale());
+    }
+
     /// <summary>The share of the canvas a shrunk panel may take, leaving a little of the game around it.</summary>
     public const float FitMargin = 0.96f;
 

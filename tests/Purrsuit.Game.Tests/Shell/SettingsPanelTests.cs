@@ -151,6 +151,8 @@ public sealed class SettingsPanelTests : IDisposable
         _game.Step(2);
         Assert.Equal(1.4f, Screen.UiScale, 3);
         Assert.Equal(1.4f, PlayerSettings.UiScale, 3);
+        // The open panel follows at once; at this scale the 1920×1080 test canvas still has room for 0.75.
+        Assert.Equal(panel.FittedScale(), panel.SettingPanelObj.Transform.LocalScale.X, 3);
         Assert.Equal("140 %", display.UiScaleText!.Value);
     }
 
