@@ -8,6 +8,9 @@ public static class Screen
     public static int Width => EngineRuntime.Current.Input.ScreenWidth;
     public static int Height => EngineRuntime.Current.Input.ScreenHeight;
 
+    /// <summary>The refresh rate of the window's screen in hertz.</summary>
+    public static int RefreshRate => EngineRuntime.Current.Application.ScreenRefreshRate;
+
     /// <inheritdoc cref="UI.UiSystem.Scale"/>
     public static float UiScale
     {

@@ -4,6 +4,9 @@ namespace Purrsuit.Engine.Hosting;
 public sealed class ApplicationSettings
 {
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The refresh rate of the screen the window is on, in hertz, as the host reports it (60 where there is no screen).</summary>
+    public int ScreenRefreshRate { get; set; } = 60;
     public int VSyncCount { get; set; } = 1;
     public bool RunInBackground { get; set; }
 
