@@ -112,6 +112,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         if (AnyPanelOpen) return;
         EndGameReport.Interstitial(EndGameReport.AdWithPanel, "LevelFail");
         FailPanel.SetActive(true);
+        SoundData?.PlayPopUpOpenSound(LevelEndAudioSource);
         var powerups = PowerupsManager.instance;
         if (powerups is not null)
         {
@@ -134,6 +135,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         if (AnyPanelOpen) return;
         EndGameReport.Interstitial(EndGameReport.AdWithPanel, "LevelComplete");
         CompletePanel.SetActive(true);
+        SoundData?.PlayPopUpOpenSound(LevelEndAudioSource);
         _gameView.enemyPointerCanvas?.SetActive(false);
         coinText.Value = EndGameReport.Text(_gameView.GameHud.Coins);
         var level = EndGameReport.Level;
