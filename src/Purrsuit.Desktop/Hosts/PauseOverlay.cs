@@ -5,6 +5,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Art.Sprites;
+using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Desktop.Hosts;
 
@@ -30,14 +31,16 @@ public sealed class PauseOverlay
         GameObject.DontDestroyOnLoad(_root);
 
         UiFactory.Image(UiFactory.Stretch(canvas, "Dim"), null, Dim);
-        var panel = UiFactory.Element(canvas, "Panel", UiFactory.Centre, Vector2.Zero, new Vector2(720, 520));
+        var panel = UiFactory.Element(canvas, "Panel", UiFactory.Centre, Vector2.Zero, new Vector2(720, 640));
         UiFactory.Image(panel, atlas.Get("panel"), Color.White.WithAlpha(0.97f), ImageType.Sliced);
         var title = UiFactory.Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(600, 100));
         UiFactory.Label(title, "Paused", 64, Ink).RaycastTarget = false;
 
-        var resume = UiFactory.Button(panel, "Resume", UiFactory.Centre, new Vector2(0, -20), new Vector2(440, 120), atlas.Get("button"), Play, "Resume");
+        var resume = UiFactory.Button(panel, "Resume", UiFactory.Centre, new Vector2(0, 20), new Vector2(440, 110), atlas.Get("button"), Play, "Resume");
         resume.OnClick.AddListener(Close);
-        var quit = UiFactory.Button(panel, "Quit", UiFactory.Centre, new Vector2(0, -170), new Vector2(440, 120), atlas.Get("button"), Leave, "Quit");
+        var settings = UiFactory.Button(panel, "Settings", UiFactory.Centre, new Vector2(0, -110), new Vector2(440, 110), atlas.Get("button"), Ink, "Settings");
+        settings.OnClick.AddListener(OpenSettings);
+        var quit = UiFactory.Button(panel, "Quit", UiFactory.Centre, new Vector2(0, -240), new Vector2(440, 110), atlas.Get("button"), Leave, "Quit");
         quit.OnClick.AddListener(Application.Quit);
         _root.SetActive(false);
     }
@@ -55,6 +58,14 @@ public sealed class PauseOverlay
         _timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0;
         _root.SetActive(true);
+    }
+
+    /// <summary>The game's settings panel, which holds the game still itself; the pause screen gives way to it.</summary>
+    private void OpenSettings()
+    {
+        if (SettingPanel.instance is not { } settings) return;
+        Close();
+        settings.OpenClosePanel(true);
     }
 
     private void Close()

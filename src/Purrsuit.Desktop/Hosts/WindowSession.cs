@@ -6,6 +6,8 @@ using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Replays;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Shell;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Hosts;
@@ -24,6 +26,7 @@ public sealed class WindowSession : IDisposable
     private readonly RaylibInputReader _reader = new();
     private readonly PauseOverlay _pause;
     private bool _scripted;
+    private int _pacedFrameRate = -1;
 
     /// <summary>Call with the window open and before the first scene loads.</summary>
     public WindowSession(EngineRuntime runtime, IInputSource? script)
@@ -33,6 +36,8 @@ public sealed class WindowSession : IDisposable
         _canvases = new CanvasRenderer(_ui);
         UseInput(script);
         _pause = new PauseOverlay();
+        // Known before the first scene wakes, so the menu's first frame-rate choice is the screen's.
+        ReportRefreshRate();
     }
 
     /// <summary>Hands the input to a script or a bot, or back to the mouse, keyboard and pad (null).</summary>
@@ -70,9 +75,45 @@ public sealed class WindowSession : IDisposable
         var focused = _runtime.Answer(ReplayChannel.Focus, _scripted || Raylib.IsWindowFocused() ? 1 : 0) != 0;
         _runtime.Application.ReportFocus(focused);
         _runtime.RunFrame(realSeconds);
-        if (Input.GetKeyDown(Key.Escape)) _pause.Toggle();
-        // Borderless full screen: the picture takes the monitor's own size, and no video mode is switched.
-        if (Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Input.GetKeyDown(Key.Escape)) Escape();
+        if (Input.GetKeyDown(Key.F11))
+        {
+            _runtime.Application.FullScreen = !_runtime.Application.FullScreen;
+            PlayerSettings.FullScreen = _runtime.Application.FullScreen;
+        }
+        FollowFullScreen();
+        FollowFrameRate();
+    }
+
+    /// <summary>Esc closes the settings panel when it is open, and otherwise opens or closes the pause screen.</summary>
+    private void Escape()
+    {
+        if (SettingPanel.instance is { IsShown: true } settings) settings.OpenClosePanel(false);
+        else _pause.Toggle();
+    }
+
+    /// <summary>Borderless full screen: the picture takes the monitor's own size, and no video mode is switched.</summary>
+    private void FollowFullScreen()
+    {
+        if (_runtime.Application.FullScreen == Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Reports the screen's refresh rate to the game and paces the window at the rate the game asks for.</summary>
+    private void FollowFrameRate()
+    {
+        ReportRefreshRate();
+        var target = _runtime.Application.TargetFrameRate;
+        if (target == _pacedFrameRate) return;
+        _pacedFrameRate = target;
+        Raylib.SetTargetFPS(target);
+    }
+
+    private void ReportRefreshRate()
+    {
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        // Xvfb and some drivers report no rate; the game then paces at 60.
+        _runtime.Application.ScreenRefreshRate = refresh > 0 ? refresh : 60;
     }
 
     /// <summary>The picture of the last frame run.</summary>

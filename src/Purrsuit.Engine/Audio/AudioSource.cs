@@ -106,14 +106,17 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>The mixer group this source plays through; none plays at full level, under no setting.</summary>
+    /// <summary>
+    /// The mixer group this source plays through; none plays through the audio's
+    /// <see cref="AudioSystem.DefaultOutput"/>, or at full level under no setting when that is none too.
+    /// </summary>
     public AudioMixerGroup? OutputGroup
     {
         get => _outputGroup;
         set
         {
             _outputGroup = value;
-            _groupGain = value?.EffectiveGain ?? 1f;
+            _groupGain = RouteGain;
             PushGains();
         }
     }
@@ -130,6 +133,7 @@ public sealed class AudioSource : Behaviour
     private AudioSystem CurrentAudio => _audio ??= GameObject.World.Subsystems.Get<AudioSystem>();
     private IAudioBackend Backend => CurrentAudio.Backend;
     private float MainGain => _mute ? 0f : _volume * _groupGain;
+    private float RouteGain => (_outputGroup ?? CurrentAudio.DefaultOutput)?.EffectiveGain ?? 1f;
     private bool Sounding => _mainVoice != 0 || _shots.Count > 0;
 
     /// <summary>Plays the clip from its start, ending the main clip if it was playing; one-shots play on.</summary>
@@ -138,6 +142,8 @@ public sealed class AudioSource : Behaviour
         if (!CanPlay() || _clip is null) return;
         StopMain();
         _paused = false;
+        // A level changed while this source was silent is not followed yet.
+        _groupGain = RouteGain;
         _mainVoice = Backend.Play(_clip, MainGain, _pitch, _loop);
         if (_mainVoice == 0) return;
         _mainFresh = true;
@@ -153,6 +159,7 @@ public sealed class AudioSource : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!CanPlay()) return;
+        _groupGain = RouteGain;
         var scale = float.IsNaN(volumeScale) ? 1f : Math.Max(0f, volumeScale);
         var voice = Backend.Play(clip, MainGain * scale, _pitch, false);
         if (voice == 0) return;
@@ -201,7 +208,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>One frame of the audio system: finds ended voices and follows the mixer; false once silent.</summary>
     internal bool Advance(double elapsedSeconds, IAudioBackend backend)
     {
-        var groupGain = _outputGroup?.EffectiveGain ?? 1f;
+        var groupGain = RouteGain;
         if (groupGain != _groupGain)
         {
             _groupGain = groupGain;

@@ -24,6 +24,9 @@ public sealed class AudioSystem
     public AudioMixerGroup Music { get; }
     public AudioMixerGroup Effects { get; }
 
+    /// <summary>The group of every source that names none; none (the default) plays those at full level.</summary>
+    public AudioMixerGroup? DefaultOutput { get; set; }
+
     /// <summary>Sources with a voice that has not ended.</summary>
     public int SoundingSources => _sounding.Count;
 

@@ -24,6 +24,12 @@ public static class Application
         set => Settings.RunInBackground = value;
     }
 
+    public static bool FullScreen
+    {
+        get => Settings.FullScreen;
+        set => Settings.FullScreen = value;
+    }
+
     public static bool IsFocused => Settings.IsFocused;
 
     /// <summary>The app went to the background (false) or came back to the foreground (true).</summary>

@@ -14,4 +14,11 @@ public static class Rng
 
     /// <summary>A float in [0, 1).</summary>
     public static float Value => (float)Source.NextDouble();
+
+    /// <summary>
+    /// An integer in [min, maxExclusive) from the cosmetic stream: for what is only heard or seen,
+    /// so adding a sound never changes a seeded round.
+    /// </summary>
+    public static int CosmeticRange(int min, int maxExclusive) =>
+        maxExclusive <= min ? min : EngineRuntime.Current.CosmeticRandom.Next(min, maxExclusive);
 }

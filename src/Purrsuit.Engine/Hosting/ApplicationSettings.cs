@@ -4,8 +4,14 @@ namespace Purrsuit.Engine.Hosting;
 public sealed class ApplicationSettings
 {
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The refresh rate of the screen the window is on, in hertz, as the host reports it (60 where there is no screen).</summary>
+    public int ScreenRefreshRate { get; set; } = 60;
     public int VSyncCount { get; set; } = 1;
     public bool RunInBackground { get; set; }
+
+    /// <summary>The window covers the whole monitor; the desktop host follows it each frame and reports its own changes (F11) here.</summary>
+    public bool FullScreen { get; set; }
     public bool QuitRequested { get; private set; }
 
     /// <summary>False while the app is in the background (the window lost focus); the host reports it.</summary>

@@ -44,6 +44,8 @@ public sealed class EngineRuntime : IDisposable
         Content = options.Content;
         Platform = options.Platform;
         Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
+        // A stream of its own, so what is only heard or seen (which meow, which step) never shifts the game's draws.
+        CosmeticRandom = options.Seed is { } cosmeticSeed ? new System.Random(unchecked(cosmeticSeed * 31 + 7)) : new System.Random();
         Tweens = new TweenRunner(Random);
         Ui = new UiSystem(() => Time.RealtimeSinceStartup, Rendering);
         World.Subsystems.Install(Physics, Navigation, Ui, Audio, Tweens, Rendering);
@@ -70,6 +72,9 @@ public sealed class EngineRuntime : IDisposable
     public UiSystem Ui { get; }
     public RenderRegistry Rendering { get; } = new();
     public System.Random Random { get; }
+
+    /// <summary>Seeded from the same seed as <see cref="Random"/>, for choices that change nothing in play.</summary>
+    public System.Random CosmeticRandom { get; }
     public TweenRunner Tweens { get; }
 
     /// <summary>A recording or a playback of this run, or null: it sees every frame's time and input and every outside answer.</summary>

@@ -16,6 +16,12 @@ public sealed class Button : PointerHandler
 
     public UiEvent OnClick => _onClick ??= new(this);
 
+    /// <summary>
+    /// Raised on every click before <see cref="OnClick"/>, for what belongs to the button itself (its
+    /// sound); screens that clear their listeners with RemoveAllListeners do not clear these.
+    /// </summary>
+    public event Action? Clicked;
+
     /// <summary>The graphic that is tinted; the object's own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -71,6 +77,7 @@ public sealed class Button : PointerHandler
         try
         {
             GameObject.World.Subsystems.Get<UiSystem>().ClickSound?.Invoke();
+            Clicked?.Invoke();
         }
         catch (Exception e)
         {

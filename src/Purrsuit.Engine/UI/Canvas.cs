@@ -37,7 +37,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Window pixels per canvas unit (screen canvases).</summary>
-    public float ScaleFactor => RenderMode == CanvasRenderMode.WorldSpace ? 1f : ComputeScaleFactor(ScreenSize(), _referenceResolution);
+    public float ScaleFactor => RenderMode == CanvasRenderMode.WorldSpace ? 1f : ScreenScale(ScreenSize());
 
     /// <summary>The canvas's size in canvas units.</summary>
     public Vector2 Size => RootRect.Size;
@@ -97,7 +97,7 @@ public sealed class Canvas : Behaviour
             if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
             {
                 var screen = ScreenSize();
-                var scale = ComputeScaleFactor(screen, _referenceResolution);
+                var scale = ScreenScale(screen);
                 return new UiRect(0, 0, screen.X / scale, screen.Y / scale);
             }
             var rt = GetComponent<RectTransform>();
@@ -116,7 +116,7 @@ public sealed class Canvas : Behaviour
         if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
         {
             var screen = ScreenSize();
-            var scale = ComputeScaleFactor(screen, _referenceResolution);
+            var scale = ScreenScale(screen);
             canvasToScreen = new Matrix3x2(scale, 0, 0, -scale, 0, screen.Y);
             return true;
         }
@@ -139,6 +139,13 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable() => Ui.Register(this);
 
     protected internal override void OnDisable() => Ui.Unregister(this);
+
+    /// <summary>
+    /// The fit to the window times the player's UI scale: a larger scale draws every element bigger
+    /// and gives it less canvas, so edge-anchored elements stay on their edges; hit tests use the
+    /// same matrix as drawing, so what is hit is what is drawn.
+    /// </summary>
+    private float ScreenScale(Vector2 screen) => ComputeScaleFactor(screen, _referenceResolution) * Ui.Scale;
 
     private Vector2 ScreenSize()
     {

@@ -39,6 +39,18 @@ public sealed class UiSystem
     /// <summary>Played on every click of every button of this runtime; the audio layer sets it.</summary>
     public Action? ClickSound { get; set; }
 
+    public const float MinScale = 1f;
+    public const float MaxScale = 1.5f;
+
+    private float _scale = 1f;
+
+    /// <summary>The player's enlargement of every screen canvas, kept within 1 and 1.5.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1f;
+    }
+
     public int ScreenWidth { get; private set; } = 1920;
     public int ScreenHeight { get; private set; } = 1080;
 

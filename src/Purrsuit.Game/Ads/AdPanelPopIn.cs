@@ -12,6 +12,11 @@ public sealed class AdPanelPopIn : Behaviour
     protected override void OnEnable()
     {
         Tweens.Kill(Transform);
+        if (Game.Core.PlayerSettings.ReducedMotion)
+        {
+            Transform.LocalScale = System.Numerics.Vector3.One;
+            return;
+        }
         Transform.LocalScale = new System.Numerics.Vector3(StartScale);
         Transform.ScaleTo(1f, Seconds).SetEase(Ease.OutBack).SetUnscaled();
     }

@@ -24,6 +24,11 @@ public static class Palette
     public static readonly Color Door = Rgb(0x8D6E63);
     public static readonly Color SeekerVision = Rgb(0xFFD54F, 0.45f);
     public static readonly Color PlayerVision = Rgb(0x4DD0E1, 0.40f);
+
+    // The colour-blind-safe pair: a bright violet against a deep navy differ in lightness and in the
+    // blue-yellow axis that deuteranopes and protanopes keep, and both stand off grass and wood.
+    public static readonly Color SeekerVisionSafe = Rgb(0xE040FB, 0.65f);
+    public static readonly Color PlayerVisionSafe = Rgb(0x1A237E, 0.55f);
     public static readonly Color Coin = Rgb(0xFFC107);
     public static readonly Color Star = Rgb(0xFFEB3B);
     public static readonly Color CageBars = Rgb(0x90A4AE);

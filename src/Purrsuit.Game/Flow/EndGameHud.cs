@@ -9,6 +9,7 @@ using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
+using Purrsuit.Game.Shell;
 
 namespace Purrsuit.Game.Flow;
 
@@ -50,11 +51,9 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
     public GameObject? completeNative;
     public GameView _gameView = null!;
 
-    // The round's sounds: the fail, win and revive stings, played on the end source.
+    // The round's stings (fail, win, revive), played on the end source by the shared rule: one still sounding drops the next.
+    public SoundData_Asset? SoundData;
     public AudioSource? LevelEndAudioSource;
-    public AudioClip? failSound;
-    public AudioClip? winSound;
-    public AudioClip? reviveSound;
 
     public ParticleSystem[] winParticles = [];
     public Text? levelEndProptText;
@@ -67,9 +66,6 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         StaticEvents.OnRevivePanelActive += OnRevive;
         StaticEvents.OnGameComplete += OnGameWin;
         StaticEvents.OnRevive += OnPlayerReviveFun;
-        var native = (ByteBrewRemoteConfig.instance?.GetNativeAdOnOFF() ?? 0) != 0;
-        FailNative?.SetActive(native);
-        completeNative?.SetActive(native);
     }
 
     protected override void OnDisable()
@@ -116,6 +112,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         if (AnyPanelOpen) return;
         EndGameReport.Interstitial(EndGameReport.AdWithPanel, "LevelFail");
         FailPanel.SetActive(true);
+        SoundData?.PlayPopUpOpenSound(LevelEndAudioSource);
         var powerups = PowerupsManager.instance;
         if (powerups is not null)
         {
@@ -138,6 +135,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         if (AnyPanelOpen) return;
         EndGameReport.Interstitial(EndGameReport.AdWithPanel, "LevelComplete");
         CompletePanel.SetActive(true);
+        SoundData?.PlayPopUpOpenSound(LevelEndAudioSource);
         _gameView.enemyPointerCanvas?.SetActive(false);
         coinText.Value = EndGameReport.Text(_gameView.GameHud.Coins);
         var level = EndGameReport.Level;
@@ -199,17 +197,17 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
 
     private void OnGameFail()
     {
-        Play(failSound);
+        SoundData?.PlayfailSound(LevelEndAudioSource);
         if (GameData.GetTurnValue == 0) Prompt("Time's Up!");
     }
 
     private void OnRevive()
     {
-        Play(reviveSound);
+        SoundData?.PlayReviveSound(LevelEndAudioSource);
         if (GameData.GetTurnValue == 1) Prompt("You Got Caught!");
     }
 
-    private void OnGameWin() => Play(winSound);
+    private void OnGameWin() => SoundData?.PlayWinSound(LevelEndAudioSource);
 
     private void OnPlayerReviveFun()
     {
@@ -220,10 +218,5 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         if (levelEndProptText is null) return;
         levelEndProptText.Value = text;
         levelEndProptText.GameObject.SetActive(true);
-    }
-
-    private void Play(AudioClip? clip)
-    {
-        if (LevelEndAudioSource is not null && clip is not null) LevelEndAudioSource.PlayOneShot(clip);
     }
 }

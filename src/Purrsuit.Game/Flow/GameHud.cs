@@ -1,3 +1,4 @@
+using Purrsuit.Engine.Audio;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -35,6 +36,12 @@ public sealed class GameHud : Behaviour
     public int _roundedTime;
     public int _coins;
     public float _time;
+
+    // The tick of the start countdown's seconds and of the round timer's last ten.
+    public AudioSource? TickSource;
+    public AudioClip? TickClip;
+    private int _tickedSecond = -1;
+    public const int LastTickedSeconds = 10;
 
     // The countdown and round-timer texts change at most once a second; caching the strings
     // keeps the per-frame refresh free of allocations.
@@ -95,7 +102,6 @@ public sealed class GameHud : Behaviour
 
     protected override void Start()
     {
-        Native?.SetActive((ByteBrewRemoteConfig.instance?.GetNativeAdOnOFF() ?? 0) != 0);
         if (GameData.GetLevelNumber() == 1)
         {
             var turn = GameData.GetTurnValue;
@@ -130,6 +136,7 @@ public sealed class GameHud : Behaviour
             ? TimeLeftTexts[n]
             : "0:" + n.ToString("D2", CultureInfo.InvariantCulture);
         _imgTimeLeft.FillAmount = remaining / duration;
+        if (n <= LastTickedSeconds && n > 0) Tick(n);
         var colour = _colors.regular;
         if (n <= 10) colour = isGreenTimeRemain ? _colors.green : _colors.pink;
         _imgTimeLeft.Color = colour;
@@ -155,6 +162,7 @@ public sealed class GameHud : Behaviour
         if (r == _roundedTime) return;
 
         _roundedTime = r;
+        if (r > 0) Tick(r);
         StaticEventHub.Existing?.TimeToHideUpdated.Value?.Invoke(_time);
         if (!_txtTimeToHide.GameObject.ActiveInHierarchy) return;
 
@@ -162,6 +170,13 @@ public sealed class GameHud : Behaviour
         _txtTimeToHide.Transform.LocalScale = Vector3.One;
         _txtTimeToHide.Value = SecondText(r);
         if (r == 1) StartCoroutine(LastSecond());
+    }
+
+    private void Tick(int second)
+    {
+        if (second == _tickedSecond) return;
+        _tickedSecond = second;
+        if (TickSource is not null && TickClip is not null) TickSource.PlayOneShot(TickClip);
     }
 
     private IEnumerator LastSecond()

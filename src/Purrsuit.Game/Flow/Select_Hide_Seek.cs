@@ -91,6 +91,7 @@ public sealed partial class Select_Hide_Seek : Behaviour
 
     protected override void Awake()
     {
+        Application.TargetFrameRate = Screen.RefreshRate;
         PlayerPrefs.SetInt(PrefKeys.CharacterUnlocked(0), 1);
         if (!PlayerPrefs.HasKey(PrefKeys.CharacterSelected)) PlayerPrefs.SetInt(PrefKeys.CharacterSelected, 0);
     }

@@ -25,6 +25,9 @@ public static class EndPanelsBuilder
     private static readonly Color Teal = Color.FromBytes(0x26, 0xA6, 0x9A);
     private static readonly Color Backdrop = Ink.WithAlpha(0.6f);
 
+    /// <summary>The win, fail and revive stings stand out over the music without clipping with it.</summary>
+    public const float StingVolume = 0.6f;
+
     public static EndGameHud Build(GameView view)
     {
         ArgumentNullException.ThrowIfNull(view);
@@ -33,9 +36,8 @@ public static class EndPanelsBuilder
         hud._gameView = view;
         var sounds = SoundLibrary.Shared;
         hud.LevelEndAudioSource = canvas.GameObject.AddComponent<AudioSource>();
-        hud.failSound = sounds.Get(SoundNames.Fail);
-        hud.winSound = sounds.Get(SoundNames.Jingle);
-        hud.reviveSound = sounds.Get(SoundNames.Revive);
+        hud.LevelEndAudioSource.Volume = StingVolume;
+        hud.SoundData = GameAudio.Ensure().SoundData;
 
         var prompt = UiFactory.Element(canvas, "Level end prompt", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(1400, 170));
         hud.levelEndProptText = UiFactory.Label(prompt, "", 110, Color.White, outline: true);
@@ -69,6 +71,7 @@ public static class EndPanelsBuilder
         timer.counterText = UiFactory.Label(UiFactory.Element(ring, "Seconds", UiFactory.Centre, Vector2.Zero, new Vector2(260, 200)), "3", 140, Ink);
         timer.tick_audio = panel.GameObject.AddComponent<AudioSource>();
         timer.tick_audio.Clip = sounds.Get(SoundNames.Tick);
+        timer.tick_audio.Volume = GameAudio.UiVolume;
 
         var revive = RewardedButton(card, "Revive button", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(520, 130), Hide, "REVIVE");
         revive.OnClick.AddListener(timer.Revive);
@@ -237,11 +240,7 @@ public static class EndPanelsBuilder
     // The slot a native ad fills when the remote switch turns them on.
     private static GameObject NativeSlot(RectTransform screen, string name)
     {
-        var slot = UiFactory.Element(screen, name, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(900, 90));
-        UiFactory.Image(slot, Sprite("button_pill"), Panel.WithAlpha(0.7f), ImageType.Sliced).RaycastTarget = false;
-        UiFactory.Label(UiFactory.Stretch(slot, "Label"), "Sponsored", 28, Ink.WithAlpha(0.5f));
-        slot.GameObject.SetActive(false);
-        return slot.GameObject;
+        return NativeSlotBuilder.Build(screen, name, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(900, 130), endOfRound: true);
     }
 
     // Bursts of confetti and sparks around the winner; the end of round moves them to the cat.

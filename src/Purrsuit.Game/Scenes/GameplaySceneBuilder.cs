@@ -55,6 +55,7 @@ public static class GameplaySceneBuilder
         view.select_Hide_Seek = RoundContext.Install(new GameObject("Select_Hide_Seek").AddComponent<Select_Hide_Seek>());
         view.MenuHud = GameplayHudBuilder.Menu(view.select_Hide_Seek);
         view.GameHud = RoundHudBuilder.Build();
+        ShellBuilder.AddToRound(view.GameHud);
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);

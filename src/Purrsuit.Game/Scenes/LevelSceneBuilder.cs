@@ -104,6 +104,7 @@ public static class LevelSceneBuilder
             box.IsTrigger = true;
             doors[i] = model.AddComponent<DoorView>();
             doors[i]._box = box;
+            doors[i].CreakSource = SceneSounds.Source(model, Art.Sounds.SoundNames.DoorCreak, 0.35f);
         }
         return doors;
     }
@@ -135,6 +136,7 @@ public static class LevelSceneBuilder
             var coin = PickupModels.Coin();
             Named(coin, "Coin " + i, parent, level.Coins[i]);
             coins[i] = coin.AddComponent<CoinView>();
+            coins[i].SOURCE = SceneSounds.Source(coin, Art.Sounds.SoundNames.Coin, 0.35f);
         }
         for (var i = 0; i < level.PowerUps.Count; i++) Named(PickupModels.PowerUp(Look(level.PowerUps[i].Kind)), "PowerUp " + i, parent, level.PowerUps[i].At);
         for (var i = 0; i < level.Portals.Count; i++)

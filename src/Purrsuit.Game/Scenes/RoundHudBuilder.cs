@@ -203,10 +203,6 @@ public static class RoundHudBuilder
         UiFactory.Label(UiFactory.Stretch(rankings, "Rankings title"), "VERSUS", 48, Color.White, outline: true);
         hud.Rankings = rankings.GameObject;
 
-        var native = UiFactory.Element(canvas, "Native", new Vector2(1f, 0f), new Vector2(-200, 90), new Vector2(340, 120));
-        UiFactory.Image(native, Sprite("panel"), Panel, ImageType.Sliced);
-        UiFactory.Label(UiFactory.Stretch(native, "Native label"), "AD", 40, Ink);
-        native.GameObject.SetActive(false);
-        hud.Native = native.GameObject;
+        hud.Native = NativeSlotBuilder.Build(canvas, "Native", new Vector2(1f, 0f), new Vector2(-40, 150), new Vector2(520, 130), endOfRound: false);
     }
 }

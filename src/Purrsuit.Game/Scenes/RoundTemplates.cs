@@ -29,6 +29,7 @@ public static class RoundTemplates
         body.Name = "CageObj";
         body.Transform.SetParent(root.Transform, false);
         info.CageObj = body;
+        info.DropSound = SceneSounds.Source(root, Art.Sounds.SoundNames.CageClose, 0.45f);
 
         info._SaveMeObject = SaveMeSign(root.Transform);
         info._SaveMeObject.SetActive(false);

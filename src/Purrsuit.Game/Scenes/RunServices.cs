@@ -47,8 +47,8 @@ public static class RunServices
         if (CustomAnaltyics.instance is null) RunContext.Install(Keep(new GameObject(nameof(CustomAnaltyics))).AddComponent<CustomAnaltyics>());
         if (SessionTime.instance is null) RunContext.Install(Keep(new GameObject(SessionTimeObjectName)).AddComponent<SessionTime>());
         if (!DailyNotification.isOnceDone) Keep(new GameObject(NotificationObjectName)).AddComponent<DailyNotification>();
-        ANRSupervisor.create();
-        ANRSupervisor.start();
+        ButtonHandlers.FollowSceneLoads(GameAudio.Ensure().GameObject);
+        new GameObject(nameof(PreemptANRs)).AddComponent<PreemptANRs>();
         Debug.Log("Run services started.");
     }
 

@@ -58,7 +58,7 @@ public static class UnitBuilder
         brain.Enabled = false;
         unit._enemyBehaviour = brain;
 
-        CharacterBodies.Build(unit);
+        CharacterBodies.Build(unit, meows: true);
 
         unit._radar = VisionObjects.Cone(spawn.Transform, ConeSize, active: false);
         unit.originalSight = unit._radar.GameObject;

@@ -45,7 +45,7 @@ public sealed class SoundLibrary
             r => CatSounds.Footstep(r, SoundNames.Footstep2, 1),
             r => CatSounds.Footstep(r, SoundNames.Footstep3, 2),
             CatSounds.Meow1, CatSounds.Meow2, CatSounds.Meow3,
-            WorldSounds.CageOpen, WorldSounds.SeekerAttack,
+            WorldSounds.CageOpen, WorldSounds.SeekerAttack, WorldSounds.CageClose, WorldSounds.DoorCreak, WorldSounds.SeekerAlert,
             MusicSounds.Jingle, MusicSounds.MusicLoop,
         ];
         var clips = new AudioClip[recipes.Length];

@@ -19,6 +19,9 @@ public static class SoundNames
     public const string Meow3 = "meow3";
     public const string CageOpen = "cage_open";
     public const string SeekerAttack = "seeker_attack";
+    public const string CageClose = "cage_close";
+    public const string DoorCreak = "door_creak";
+    public const string SeekerAlert = "seeker_alert";
     public const string Jingle = "jingle";
     public const string MusicLoop = "music_loop";
 

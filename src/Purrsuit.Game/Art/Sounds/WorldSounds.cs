@@ -3,7 +3,7 @@ using Purrsuit.Engine.Audio.Synth;
 
 namespace Purrsuit.Game.Art.Sounds;
 
-/// <summary>Sounds of the round's world: a cage springing open and the seeker's bark.</summary>
+/// <summary>Sounds of the round's world: cages, doors, the seeker's bark and its alert.</summary>
 internal static class WorldSounds
 {
     /// <summary>The partials of a struck metal bar (free-bar modes), which make it clank rather than ring like a bell.</summary>
@@ -27,6 +27,45 @@ internal static class WorldSounds
         UiSounds.Bell(b, 0.36, Note.Hz("E6"), 0.4, 0.35f);
         UiSounds.Bell(b, 0.44, Note.Hz("B6"), 0.35, 0.3f);
         return Mastering.Finish(SoundNames.CageOpen, b);
+    }
+
+    /// <summary>The cage dropping over a cat: a low thud of the base and a hard, short clank of the bars.</summary>
+    public static AudioClip CageClose(int rate)
+    {
+        var b = new SampleBuffer(rate, 0.5);
+        ToneRenderer.Render(b, 0, new Tone { Hz = 140, EndHz = 70, GlideSeconds = 0.08, Hold = 0.12, Envelope = new Adsr(0.002, 0.12, 0, 0.03), Gain = 0.8f });
+        ToneRenderer.Render(b, 0, new Tone
+        {
+            Wave = Waveform.Noise, Hold = 0.05, Envelope = Adsr.Strike(0.05, 0.001), LowPassHz = 1500, Gain = 0.5f, Seed = 63,
+        });
+        Strike(b, 0.01, 420, 0.3, 0.7f);
+        Strike(b, 0.05, 560, 0.22, 0.35f);
+        return Mastering.Finish(SoundNames.CageClose, b);
+    }
+
+    /// <summary>A wooden door swinging: a soft knock and a short, rising creak of the hinge.</summary>
+    public static AudioClip DoorCreak(int rate)
+    {
+        var b = new SampleBuffer(rate, 0.45);
+        ToneRenderer.Render(b, 0, new Tone { Hz = 180, EndHz = 120, GlideSeconds = 0.05, Hold = 0.06, Envelope = Adsr.Strike(0.06, 0.002), Gain = 0.5f });
+        ToneRenderer.Render(b, 0.04, new Tone
+        {
+            Wave = Waveform.Saw, Hz = 310, EndHz = 470, GlideSeconds = 0.3, Hold = 0.3, Envelope = new Adsr(0.04, 0.2, 0.5, 0.08),
+            BandPassHz = 900, BandPassEndHz = 1500, Q = 4, VibratoHz = 23, VibratoDepth = 0.04, Gain = 0.45f,
+        });
+        return Mastering.Finish(SoundNames.DoorCreak, b);
+    }
+
+    /// <summary>The seeker has spotted a cat: a sharp two-note whistle going up.</summary>
+    public static AudioClip SeekerAlert(int rate)
+    {
+        var b = new SampleBuffer(rate, 0.42);
+        ToneRenderer.Render(b, 0, new Tone { Hz = 1180, EndHz = 1320, GlideSeconds = 0.05, Hold = 0.12, Envelope = new Adsr(0.005, 0.05, 0.7, 0.03), Gain = 0.6f });
+        ToneRenderer.Render(b, 0.15, new Tone
+        {
+            Hz = 1570, EndHz = 1980, GlideSeconds = 0.12, Hold = 0.2, Envelope = new Adsr(0.005, 0.08, 0.7, 0.06), VibratoHz = 9, VibratoDepth = 0.01, Gain = 0.6f,
+        });
+        return Mastering.Finish(SoundNames.SeekerAlert, b);
     }
 
     /// <summary>A friendly "woof-wuf": a rounded vowel, a rough start, the pitch dropping through each bark.</summary>

@@ -40,6 +40,7 @@ internal static class DefaultSprites
             new("icon_eye", 96, 96, none, IconArt.Eye),
             new("icon_radar", 96, 96, none, IconArt.Radar),
         };
+        recipes.AddRange(ShellIconArt.Recipes());
         foreach (var look in CatLooks.All) recipes.Add(new(look.SpriteName, 192, 192, none, c => CatPortrait.Draw(c, look)));
         recipes.Add(new(SeekerPortrait.SpriteName, 192, 192, none, SeekerPortrait.Draw));
         return recipes;

@@ -2,6 +2,7 @@ using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
+using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.World.Characters;
 
@@ -26,13 +27,18 @@ public sealed class CatHandler : Behaviour
             Debug.LogWarning("CatHandler on " + GameObject.Name + " has no meow clips or no audio source; it stays quiet.");
             return;
         }
-        Period = Rng.Range(MinSeconds, MaxSeconds + 1);
+        // What is only heard draws from the cosmetic stream, so meows never change a seeded round.
+        Period = Rng.CosmeticRange(MinSeconds, MaxSeconds + 1);
         InvokeRepeating(Meow, Period, Period);
     }
 
-    private void Meow()
+    internal void Meow()
     {
-        source!.PlayOneShot(meaowSounds[Rng.Range(0, meaowSounds.Length)]);
-        randoomTime = Rng.Range(4f, 7f);
+        randoomTime = MinRandoomTime + Rng.CosmeticRange(0, 4);
+        // A unit dressed as the seeker barks; it does not meow.
+        if (GetComponent<CharacterSelection>() is { } selection && selection.Police is { } police && police.charAnimator.GameObject.ActiveSelf) return;
+        source!.PlayOneShot(meaowSounds[Rng.CosmeticRange(0, meaowSounds.Length)]);
     }
+
+    private const int MinRandoomTime = 4;
 }

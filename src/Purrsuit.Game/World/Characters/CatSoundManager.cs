@@ -12,6 +12,9 @@ public sealed class CatSoundManager : Behaviour
     public AudioClip[] footstepSounds = [];
     public AudioSource audioSource = null!;
 
+    /// <summary>Steps and cat noises sit well under the music and the UI; a room of cats is many of them at once.</summary>
+    public const float Level = 0.3f;
+
     protected override void Awake()
     {
         audioSource = GameObject.AddComponent<AudioSource>();
@@ -32,8 +35,8 @@ public sealed class CatSoundManager : Behaviour
             Debug.LogWarning("The " + kind + "-sound list of " + GameObject.Name + " is empty.");
             return;
         }
-        var clip = clips[Rng.Range(0, clips.Length)];
-        audioSource.PlayOneShot(clip);
+        var clip = clips[Rng.CosmeticRange(0, clips.Length)];
+        audioSource.PlayOneShot(clip, Level);
         Debug.Log(line + clip.Name);
     }
 }

@@ -16,6 +16,10 @@ namespace Purrsuit.Game.World.Characters;
 /// </summary>
 public static class CharacterBodies
 {
+    // Several cats may meow at once over the music; these levels keep the mix below full scale.
+    public const float MeowVolume = 0.35f;
+    public const float SeekerVolume = 0.45f;
+
     /// <summary>
     /// Builds the bodies under <paramref name="unit"/> and adds its <see cref="CharacterSelection"/>
     /// (and a <see cref="CatSoundManager"/>; a <see cref="CatHandler"/> too when
@@ -34,18 +38,19 @@ public static class CharacterBodies
         {
             var sounds = SoundLibrary.Shared;
             var selection = go.AddComponent<CharacterSelection>();
-            for (var i = 0; i < CatSkins.Count; i++) selection.character.Add(Cat(CatModel.Build(i), go.Transform));
-            selection.Hamester = Cat(CatModel.Build(CatSkins.Hamster), go.Transform);
-            selection.Police = Seeker(go.Transform, sounds);
-
             var catSounds = go.AddComponent<CatSoundManager>();
             catSounds.catSounds = Clips(sounds, SoundNames.Meows);
             catSounds.footstepSounds = Clips(sounds, SoundNames.Footsteps);
+            for (var i = 0; i < CatSkins.Count; i++) selection.character.Add(Cat(CatModel.Build(i), go.Transform, catSounds));
+            selection.Hamester = Cat(CatModel.Build(CatSkins.Hamster), go.Transform, catSounds);
+            selection.Police = Seeker(go.Transform, sounds);
+
             if (meows)
             {
                 var handler = go.AddComponent<CatHandler>();
                 handler.meaowSounds = catSounds.catSounds;
                 handler.source = go.AddComponent<AudioSource>();
+                handler.source.Volume = MeowVolume;
             }
 
             unit.PoliceObject = selection.Police.charAnimator.GameObject;
@@ -58,11 +63,13 @@ public static class CharacterBodies
         }
     }
 
-    private static CharacterAttributes Cat(GameObject model, Transform unit)
+    private static CharacterAttributes Cat(GameObject model, Transform unit, CatSoundManager sounds)
     {
         Attach(model, unit);
         var attributes = Attributes(model);
         model.AddComponent<Cat_Event_Handler>().anim = attributes.charAnimator;
+        // The walk's animation event: a paw on the floor as the cat sets off.
+        attributes.charAnimator.Controller!.FindState(BodyStates.Walk)!.AddBehaviour(new StateEnterCall(sounds.PlayRandomFootstepSound));
         return attributes;
     }
 
@@ -75,6 +82,7 @@ public static class CharacterBodies
         handler.anim = attributes.charAnimator;
         handler.policeAttackSound = Source(model, sounds.Get(SoundNames.SeekerAttack));
         handler.footStepsSound = Source(model, sounds.Get(SoundNames.Footstep1));
+        handler.alertSound = Source(model, sounds.Get(SoundNames.SeekerAlert));
         var states = attributes.charAnimator.Controller!;
         states.FindState(BodyStates.Attack)!.AddBehaviour(new StateEnterCall(handler.PlayAttackSound));
         states.FindState(BodyStates.Walk)!.AddBehaviour(new StateEnterCall(handler.PlayFootStepSound));
@@ -99,6 +107,7 @@ public static class CharacterBodies
         var source = owner.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         source.Clip = clip;
+        source.Volume = SeekerVolume;
         return source;
     }
 

@@ -12,6 +12,9 @@ public sealed class PoliceManEventHandler : Behaviour
     public AudioSource? policeAttackSound;
     public AudioSource? footStepsSound;
 
+    /// <summary>The whistle of a seeker that has spotted a cat, heard at every catch.</summary>
+    public AudioSource? alertSound;
+
     protected override void OnEnable()
     {
         StaticEvents.OnGameFail += GameFail;
@@ -42,5 +45,9 @@ public sealed class PoliceManEventHandler : Behaviour
         anim.SetTrigger(BodyStates.WinHash);
     }
 
-    private void Attack() => anim.SetTrigger(BodyStates.AttackHash);
+    private void Attack()
+    {
+        alertSound?.Play();
+        anim.SetTrigger(BodyStates.AttackHash);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Game.Core;
@@ -17,6 +18,9 @@ public sealed class Cage_Info : Behaviour
     public GameObject? _SaveMeObject;
 
     public GameObject CageObj = null!;
+
+    /// <summary>Plays the bars' clank as the cage lands; may be left empty.</summary>
+    public AudioSource? DropSound;
 
     private Tween? _shake;
 
@@ -41,6 +45,8 @@ public sealed class Cage_Info : Behaviour
     private void ShowBody()
     {
         CageObj.SetActive(true);
+        DropSound?.Play();
+        if (PlayerSettings.ReducedMotion) return;
         _shake = CageObj.Transform.ShakeRotation(0.5f, 20f, 5, 10f, true)
             .SetLoops(-1, LoopType.Restart)
             .SetDelay(5f)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.World.LevelObjects;
 
@@ -25,7 +26,8 @@ public sealed class CoinView : Behaviour
     {
         if (SOURCE is { Clip: not null }) SOURCE.Play();
         Enabled = false;
-        Transform.ShakeScale(_shakeScaleDuration, 1f, 10, 90f, true);
+        // With reduced motion the coin only shrinks away, after the same pause.
+        if (!PlayerSettings.ReducedMotion) Transform.ShakeScale(_shakeScaleDuration, 1f, 10, 90f, true);
         Transform.ScaleTo(0f, _hideScaleDuration).SetDelay(_shakeScaleDuration);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Purrsuit.Engine.Audio;
 using Purrsuit.Engine.Physics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
@@ -28,6 +29,12 @@ public sealed class DoorView : Behaviour
     public float _angleOffset = 30f;
     public float _lerpFactor = 6f;
     public float _speedFading = 0.97f;
+
+    /// <summary>Creaks when a unit starts to push the door; may be left empty.</summary>
+    public AudioSource? CreakSource;
+
+    // A push of a door swung less than this (degrees) is a new push, heard as a creak.
+    private const float RestingSwing = 10f;
 
     private float _speed;
     private float _angle;
@@ -83,6 +90,8 @@ public sealed class DoorView : Behaviour
 
     private void Push(CapsuleCollider body, Vector3 a, Vector3 b)
     {
+        var newPush = _lastDetectedCollisionTarget != body.Transform || MathF.Abs(_speed) < RestingSwing;
+        if (newPush && CreakSource is { IsPlaying: false } creak) creak.Play();
         _lastDetectedCollisionTarget = body.Transform;
         var p = body.Transform.Position;
         var phi = MathF.Atan2(p.Z - a.Z, p.X - a.X) * (180f / MathF.PI);

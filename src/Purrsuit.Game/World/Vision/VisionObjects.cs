@@ -4,6 +4,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Art;
 using Purrsuit.Game.Art.Models;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.World.Vision;
 
@@ -26,7 +27,7 @@ public static class VisionObjects
     {
         var go = Make(parent, name, BuiltinTextures.VisionCone, playersSight);
         var radar = go.AddComponent<RadarView>();
-        Wire(radar, go);
+        Wire(radar, go, playersSight);
         radar._size = size;
         go.SetActive(active);
         return radar;
@@ -38,7 +39,7 @@ public static class VisionObjects
     {
         var go = Make(parent, name, BuiltinTextures.VisionCircle, playersSight);
         var circle = go.AddComponent<CircleRadarView>();
-        Wire(circle, go);
+        Wire(circle, go, playersSight);
         circle._radius = radius;
         circle._segments = segments;
         go.SetActive(active);
@@ -48,10 +49,28 @@ public static class VisionObjects
     /// <summary>The seeker's warm yellow in Hide rounds; the player's cyan in Seek rounds.</summary>
     public static void SetLook(VisionShape shape, bool playersSight)
     {
-        if (shape._meshRenderer.Material is { } material) material.Color = ColorFor(playersSight);
+        ArgumentNullException.ThrowIfNull(shape);
+        shape._playersSight = playersSight;
+        shape._colorBlindSafe = PlayerSettings.ColorBlindCones;
+        if (shape._meshRenderer.Material is { } material) material.Color = ColorFor(playersSight, shape._colorBlindSafe);
     }
 
-    public static Color ColorFor(bool playersSight) => playersSight ? Palette.PlayerVision : Palette.SeekerVision;
+    /// <summary>Recolours the shape when the player has switched the cone palette since it was last coloured.</summary>
+    internal static void FollowPalette(VisionShape shape)
+    {
+        if (PlayerSettings.ColorBlindCones != shape._colorBlindSafe) SetLook(shape, shape._playersSight);
+    }
+
+    public static Color ColorFor(bool playersSight) => ColorFor(playersSight, PlayerSettings.ColorBlindCones);
+
+    /// <summary>The usual yellow and cyan, or the palette that stays apart under red-green colour blindness.</summary>
+    public static Color ColorFor(bool playersSight, bool colorBlindSafe) => (playersSight, colorBlindSafe) switch
+    {
+        (true, true) => Palette.PlayerVisionSafe,
+        (false, true) => Palette.SeekerVisionSafe,
+        (true, false) => Palette.PlayerVision,
+        _ => Palette.SeekerVision,
+    };
 
     private static GameObject Make(Transform parent, string name, string texture, bool playersSight)
     {
@@ -73,8 +92,10 @@ public static class VisionObjects
         return go;
     }
 
-    private static void Wire(VisionShape shape, GameObject go)
+    private static void Wire(VisionShape shape, GameObject go, bool playersSight)
     {
+        shape._playersSight = playersSight;
+        shape._colorBlindSafe = PlayerSettings.ColorBlindCones;
         shape._meshFilter = go.GetComponent<MeshFilter>()!;
         shape._meshRenderer = go.GetComponent<MeshRenderer>()!;
     }

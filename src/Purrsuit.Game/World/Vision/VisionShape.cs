@@ -19,6 +19,10 @@ public abstract class VisionShape : Behaviour
     public MeshFilter _meshFilter = null!;
     public MeshRenderer _meshRenderer = null!;
 
+    // Which palette the shape was coloured from, so a switch in the settings recolours it at once.
+    internal bool _playersSight;
+    internal bool _colorBlindSafe;
+
     internal Vector3[] _vertices = [];
     internal Vector2[] _uvs = [];
     internal float[] _distances = [];
@@ -133,6 +137,7 @@ public abstract class VisionShape : Behaviour
     /// <summary>One refresh of the clipping; runs in the after-update pass of every frame.</summary>
     internal void Refresh()
     {
+        VisionObjects.FollowPalette(this);
         // Odd and even frames take turns, so only about half the shapes cast rays in a frame.
         if (_isEven == (Time.FrameCount % 2 == 0)) return;
         var toWorld = Transform.LocalToWorldMatrix;

@@ -25,6 +25,9 @@ public sealed class SoundLibraryTests
         { "meow3", 0.3, 1.2 },
         { "cage_open", 0.4, 1.5 },
         { "seeker_attack", 0.2, 1.0 },
+        { "cage_close", 0.2, 0.8 },
+        { "door_creak", 0.2, 0.8 },
+        { "seeker_alert", 0.2, 0.8 },
         { "jingle", 1.5, 5.0 },
         { "music_loop", 8.0, 16.0 },
     };
