@@ -56,6 +56,7 @@ public static class GameplaySceneBuilder
         view.MenuHud = GameplayHudBuilder.Menu(view.select_Hide_Seek);
         view.GameHud = RoundHudBuilder.Build();
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
+        PowerupsHudBuilder.Build(view.GameHud, powerups);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
         powerups.panelsReference = view.EndGameHud;

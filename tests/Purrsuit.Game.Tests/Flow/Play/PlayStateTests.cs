@@ -143,7 +143,7 @@ public sealed class PlayStateTests : IDisposable
     {
         var state = Start(hide: true);
         RunPastTheStartDelay();
-        PowerUps.PowerupsManager.instance!.playerRevived = true;
+        Purrsuit.Game.PowerUps.PowerupsManager.instance!.playerRevived = true;
 
         _scene.Manager.Kill(_scene.Level.Units[1]);
         _scene.RunUntil(() => state.RoundWon is not null, 1.5f, "the round was not decided within a second");
