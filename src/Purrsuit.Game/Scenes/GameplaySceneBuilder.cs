@@ -57,6 +57,7 @@ public static class GameplaySceneBuilder
         view.GameHud = RoundHudBuilder.Build();
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
         PowerupsHudBuilder.Build(view.GameHud, powerups);
+        PowerupsButtonsBuilder.Build(view.MenuHud, view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
         powerups.panelsReference = view.EndGameHud;

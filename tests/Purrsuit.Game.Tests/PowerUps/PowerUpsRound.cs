@@ -49,9 +49,13 @@ public sealed class PowerUpsRound : IDisposable
         set => Scene.Game.Host.Runtime.Input.Frame.LeftStick = value;
     }
 
-    /// <summary>Opens the menu at that player level with the fake ad service, without starting a round.</summary>
-    public PowerUpsRound Menu(int playerLevel, bool adReady = true)
+    /// <summary>
+    /// Opens the menu at that player level with the fake ad service, without starting a round;
+    /// unless <paramref name="offers"/>, every first-time offer has been claimed already.
+    /// </summary>
+    public PowerUpsRound Menu(int playerLevel, bool adReady = true, bool offers = false)
     {
+        if (!offers) OffersClaimed.Store(Scene.Game.Prefs);
         Scene.StartInMenuWithRemoteValues(playerLevel);
         var ads = AdsManagerWrapper.Instance!;
         ads.Mediation = Fake;
@@ -62,9 +66,9 @@ public sealed class PowerUpsRound : IDisposable
     }
 
     /// <summary>Presses Hide (or Seek) and runs until the player's unit is in play.</summary>
-    public PowerUpsRound Play(bool hide, int playerLevel = 1, bool adReady = true)
+    public PowerUpsRound Play(bool hide, int playerLevel = 1, bool adReady = true, bool offers = false)
     {
-        Menu(playerLevel, adReady);
+        Menu(playerLevel, adReady, offers);
         if (hide) GameMenuState.instance!.OnBtnHideClicked();
         else GameMenuState.instance!.OnBtnSeekClicked();
         Scene.RunUntil(() => Manager.Player is not null, 15f, "the player's unit never came into play");
@@ -73,6 +77,13 @@ public sealed class PowerUpsRound : IDisposable
     }
 
     public void Seconds(double seconds) => Scene.Seconds(seconds);
+
+    /// <summary>A key pressed and let go, as the desktop host reports it, then a frame.</summary>
+    public void Tap(Engine.Input.Key key)
+    {
+        Scene.Game.Host.Runtime.Input.Frame.TapKey(key);
+        Scene.Game.Step();
+    }
 
     /// <summary>Puts the player's cat down at a ground point, as if it had walked there.</summary>
     public void Stand(UnitView unit, Vector2 at)

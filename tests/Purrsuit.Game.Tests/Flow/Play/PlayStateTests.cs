@@ -15,7 +15,12 @@ public sealed class PlayStateTests : IDisposable
 {
     private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
 
-    public PlayStateTests() => _scene.StartInMenuWithRemoteValues(17);
+    public PlayStateTests()
+    {
+        // Level 17 has the power-ups open; a first-time offer would pause the round these tests time.
+        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
+        _scene.StartInMenuWithRemoteValues(17);
+    }
 
     public void Dispose()
     {
