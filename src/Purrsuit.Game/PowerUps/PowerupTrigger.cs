@@ -50,9 +50,10 @@ public sealed class PowerupTrigger : Behaviour, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        // Every unit passing by is named: an informational line, not the error it would be if it meant one.
+        if (other.GameObject.GetComponent<UnitView>() is not { } passing) return;
+        // Every cat passing by is named: an informational line, not the error it would be if it meant one.
         Debug.Log("Opponent: " + other.GameObject.Name);
-        if (other.GameObject.GetComponent<UnitView>() is not { isPlayer: true } unit) return;
+        if (passing is not { isPlayer: true } unit) return;
         if (level >= 2 && !RewardedAdReady()) return;
         if (PowerupsManager.instance is not { } manager || !unit.GameObject.CompareTag(Tags.Player)) return;
         switch (GameObject.Tag)
