@@ -21,10 +21,10 @@ public static class LevelPowerupsBuilder
     public const float PickupRadius = 0.6f;
     public const float PortalRadius = 0.55f;
     public const float RingHeight = 1.5f;
-    public const float RingPixels = 160f;
+    public const float RingPixels = 200f;
 
-    /// <summary>The world size of one canvas pixel over a pickup: the ring is about 0.8 units across.</summary>
-    public const float RingScale = 0.005f;
+    /// <summary>The world size of one canvas pixel over a pickup: the ring is about 1.2 units across.</summary>
+    public const float RingScale = 0.006f;
 
     private static readonly Color RingFill = Color.FromBytes(0x4D, 0xD0, 0xE1);
 
@@ -88,7 +88,7 @@ public static class LevelPowerupsBuilder
         canvas.GameObject.AddComponent<RectTransform>().SizeDelta = new Vector2(RingPixels, RingPixels);
         canvas.GameObject.AddComponent<WorldSpaceCanvasLookAtCamera>();
         var track = UiFactory.Stretch(canvas, "Ring track");
-        UiFactory.Image(track, Sprite("ring"), Ink.WithAlpha(0.35f)).RaycastTarget = false;
+        UiFactory.Image(track, Sprite("ring"), Color.White.WithAlpha(0.7f)).RaycastTarget = false;
         var fill = UiFactory.Image(UiFactory.Stretch(canvas, "Ring fill"), Sprite("ring"), RingFill, ImageType.Filled);
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 0f;
