@@ -93,7 +93,7 @@ public sealed partial class PowerupsManager
             Debug.LogWarning("Invisibility granted with no player unit registered");
             return;
         }
-        _ghost.Apply(playerController._meshRenderer);
+        _ghost.Apply(playerController._meshRenderer, playerController.Transform);
         // The unit stays on its layer: the seeker still sees it, it just does not catch it.
         playerController.IsInvisible = true;
     }

@@ -38,7 +38,12 @@ public static class PowerupsHudBuilder
         rt.SizeDelta = PanelSize;
         UiFactory.Image(rt, Sprite("button_pill"), Panel, ImageType.Sliced).RaycastTarget = false;
         var panel = go.AddComponent<Power_Timer_UI_Panel_Info>();
-        var icon = UiFactory.Element(rt, "Icon", new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(64, 64));
+        // White icons sit on a violet disc, so they read on the white pill.
+        var disc = UiFactory.Element(rt, "Icon disc", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(68, 68));
+        UiFactory.Image(disc, Sprite("circle"), Color.FromBytes(0x7E, 0x57, 0xC2)).RaycastTarget = false;
+        // The icon takes its sprite's own size; the scale fits that inside the disc.
+        var icon = UiFactory.Element(disc, "Icon", UiFactory.Centre, Vector2.Zero, new Vector2(52, 52));
+        icon.Transform.LocalScale = new Vector3(0.55f);
         panel._Icon = UiFactory.Image(icon, null, Color.White);
         panel._Icon.PreserveAspect = true;
         panel._Icon.RaycastTarget = false;

@@ -29,4 +29,17 @@ public static class PowerUpMarks
         halo.GetComponent<MeshRenderer>()!.Material!.TextureName = BuiltinTextures.SoftDisc;
         return mark;
     }
+
+    /// <summary>The invisible cat's haze: a pale blue glow on the floor around it and a faint ring at its edge.</summary>
+    public static GameObject GhostAura()
+    {
+        var b = new MeshBuilder { Color = Rgb(0xB3E5FC) };
+        b.Torus(new Vector3(0, 0.04f, 0), 0.6f, 0.035f, 28, 6);
+        var aura = PropFactory.Make("Ghost aura", b, false, false, ModelMaterials.Glow(Rgb(0xE1F5FE, 0.8f)));
+        var glow = new MeshBuilder { Color = Color.White };
+        glow.Disc(new Vector3(0, 0.03f, 0), 0.9f, 28);
+        var haze = PropFactory.Make("Ghost haze", glow, false, false, ModelMaterials.Glow(Rgb(0x81D4FA, 0.6f)), aura.Transform);
+        haze.GetComponent<MeshRenderer>()!.Material!.TextureName = BuiltinTextures.SoftDisc;
+        return aura;
+    }
 }
