@@ -132,19 +132,20 @@ public static class PowerupsButtonsBuilder
 
     private static GameObject Popup(Canvas canvas, powers type)
     {
-        var card = UiFactory.Element(canvas, "Popup " + type, UiFactory.Centre, Vector2.Zero, new Vector2(760, 560));
+        var card = UiFactory.Element(canvas, "Popup " + type, UiFactory.Centre, Vector2.Zero, new Vector2(760, 620));
         UiFactory.Image(card, Sprite("panel"), Panel, ImageType.Sliced);
-        UiFactory.Label(UiFactory.Element(card, "Popup title", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(700, 80)), "NEW POWER-UP!", 64, Ink);
-        var medal = UiFactory.Element(card, "Popup icon", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(170, 170));
+        var top = new Vector2(0.5f, 1f);
+        UiFactory.Label(UiFactory.Element(card, "Popup title", top, new Vector2(0, -40), new Vector2(700, 80)), "NEW POWER-UP!", 64, Ink);
+        var medal = UiFactory.Element(card, "Popup icon", top, new Vector2(0, -130), new Vector2(150, 150));
         UiFactory.Image(medal, Sprite("circle"), Violet);
-        UiFactory.Image(UiFactory.Element(medal, "Icon", UiFactory.Centre, Vector2.Zero, new Vector2(120, 120)), Sprite(PowerupStore.Icon(type)), Color.White);
-        UiFactory.Label(UiFactory.Element(card, "Popup name", UiFactory.Centre, new Vector2(0, -70), new Vector2(700, 60)), Title(type), 48, Violet);
-        UiFactory.Label(UiFactory.Element(card, "Popup text", UiFactory.Centre, new Vector2(0, -125), new Vector2(700, 50)), Description(type), 32, Ink.WithAlpha(0.75f));
-        var claim = UiFactory.Button(card, "Claim", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(360, 100), Sprite("button"), Hide, "CLAIM FREE", 44);
+        UiFactory.Image(UiFactory.Element(medal, "Icon", UiFactory.Centre, Vector2.Zero, new Vector2(104, 104)), Sprite(PowerupStore.Icon(type)), Color.White);
+        UiFactory.Label(UiFactory.Element(card, "Popup name", top, new Vector2(0, -290), new Vector2(700, 60)), Title(type), 48, Violet);
+        UiFactory.Label(UiFactory.Element(card, "Popup text", top, new Vector2(0, -350), new Vector2(700, 50)), Description(type), 32, Ink.WithAlpha(0.75f));
+        var claim = UiFactory.Button(card, "Claim", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(360, 100), Sprite("button"), Hide, "CLAIM FREE", 44);
         var claimer = card.GameObject.AddComponent<Claim_Popup_Btn>();
         claimer.powerType = type;
         claim.OnClick.AddListener(claimer.Claim);
-        UiFactory.Label(UiFactory.Element(card, "Popup keys", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(400, 36)), "Esc also claims", 24, Ink.WithAlpha(0.5f)).RaycastTarget = false;
+        UiFactory.Label(UiFactory.Element(card, "Popup keys", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(400, 36)), "Esc also claims", 24, Ink.WithAlpha(0.5f)).RaycastTarget = false;
         card.GameObject.SetActive(false);
         return card.GameObject;
     }
