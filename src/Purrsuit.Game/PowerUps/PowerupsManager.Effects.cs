@@ -3,6 +3,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.World.Units;
+using Purrsuit.Game.World.Vision;
 
 namespace Purrsuit.Game.PowerUps;
 
@@ -148,7 +149,12 @@ public sealed partial class PowerupsManager
         sightPowerupOn = false;
         HidePickup(ref powerupSight);
         originalSight?.SetActive(false);
-        rewardedSight?.SetActive(true);
+        if (rewardedSight is not null)
+        {
+            // The player's own cyan, so the wider cone reads as the power-up and not as the seeker's.
+            if (rewardedSight.GetComponent<RadarView>() is { } wide) VisionObjects.SetLook(wide, playersSight: true);
+            rewardedSight.SetActive(true);
+        }
         _sight.Begin(limitTimer, _MainSprite);
     }
 
