@@ -31,6 +31,7 @@ public sealed class BotPilot
     private readonly HideGoal _hideGoal = new();
     private readonly SeekPlan _seekPlan = new();
     private readonly RoundWatcher _rounds;
+    private readonly PowerupHabits _powerups;
     private Action<Vector3>? _onSound;
 
     private int _sinceRetarget;
@@ -44,6 +45,7 @@ public sealed class BotPilot
         _input = input;
         _rounds = rounds;
         _ui = new BotUi(input);
+        _powerups = new PowerupHabits(_ui);
 #pragma warning disable RS0030 // The bot draws from a source of its own, so its choices never shift the game's draws.
         _steering = new BotSteering(new Random(seed));
 #pragma warning restore RS0030
@@ -124,8 +126,9 @@ public sealed class BotPilot
         var hiding = _rounds.Hiding;
         var units = level.Units;
         var me = units[hiding ? 1 : 0].Transform.Position;
-        if (hiding) AimToHide(me, units[0].Transform);
-        else AimToSeek(me, units);
+        var detour = _powerups.TakeOver(me, _steering);
+        if (!detour && hiding) AimToHide(me, units[0].Transform);
+        else if (!detour) AimToSeek(me, units);
         _input.Stick = _steering.Steer(me);
     }
 

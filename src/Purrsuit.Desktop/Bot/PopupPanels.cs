@@ -9,6 +9,9 @@ public static class PopupPanels
     [
         ("House ad", "Close"),
         ("Rate us", "Later"),
+        ("Popup SpeedUp", "Claim"),
+        ("Popup Invisibility", "Claim"),
+        ("Popup VisionExpand", "Claim"),
     ];
 
     /// <summary>The first of them on screen, with the name of its way out; false when none is.</summary>

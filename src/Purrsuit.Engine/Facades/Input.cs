@@ -21,6 +21,9 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <summary>A press of the key this frame, taken so that no later reader in the frame sees it.</summary>
+    public static bool TakeKeyDown(Key key) => State.TakeKeyDown(key);
+
     /// <summary>In window pixels from the top-left corner.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
     public static bool PointerDown => State.PointerDown;

@@ -36,6 +36,17 @@ public sealed class InputState
 
     public bool GetKey(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key];
     public bool GetKeyDown(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key] && !_previousKeys[(int)key];
+    /// <summary>
+    /// Whether the key went down this frame, and if so, uses the press up: readers after this one
+    /// in the same frame see no press (a dialog that closes on Escape keeps it from doing more).
+    /// </summary>
+    public bool TakeKeyDown(Key key)
+    {
+        if (!GetKeyDown(key)) return false;
+        _previousKeys[(int)key] = true;
+        return true;
+    }
+
     public bool GetKeyUp(Key key) => (uint)key < (uint)_keys.Length && !_keys[(int)key] && _previousKeys[(int)key];
 
     public bool GetButton(GamepadButton b) => (uint)b < (uint)_buttons.Length && _buttons[(int)b];

@@ -11,8 +11,8 @@ public sealed record HouseAdCreative(string Sprite, string Title, string Body, s
     [
         new("avatar_siamese", "New cat skins!", "Siamese, tuxedo, calico and more are waiting in the skin shop.",
             "New cat skins in the shop!", Color.FromBytes(0xFF, 0x98, 0x00)),
-        new("icon_ghost", "Power-ups!", "Turn invisible, run faster, spot the seeker and see further.",
-            "Try a power-up in your next round!", Color.FromBytes(0x4C, 0xAF, 0x50)),
+        new("icon_ghost", "Power-ups!", "Turn invisible, run faster, expose the hiders and see further.",
+            "Take a power-up from the menu's left column!", Color.FromBytes(0x4C, 0xAF, 0x50)),
         new("wheel", "Spin the daily wheel!", "A free spin every day, with coins and prizes on every piece.",
             "Your free daily spin is ready!", Color.FromBytes(0xFF, 0xC1, 0x07)),
         new("gift", "Open your gifts!", "Every few levels a gift board fills up with coins and surprises.",

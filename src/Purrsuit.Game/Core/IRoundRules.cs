@@ -6,7 +6,8 @@ public interface IRoundRules
     /// <summary>True in Hide rounds (versus too), false in Seek rounds.</summary>
     bool IsPlayerHiding { get; }
 
-    float PlayerSpeed { get; }
+    /// <summary>The player's movement speed; the speed power-up raises it while it runs.</summary>
+    float PlayerSpeed { get; set; }
 
     float EnemySpeed { get; }
 }

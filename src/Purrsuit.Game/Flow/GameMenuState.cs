@@ -6,6 +6,7 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.World.LevelObjects;
 
 namespace Purrsuit.Game.Flow;
@@ -65,6 +66,7 @@ public sealed class GameMenuState : GameState
         var level = PlayerPrefs.GetInt(GameData.IncrementalLevel, 1);
         GameData.ReplaceTurnValue(1);
         StartRound(level, GameParam.CameraGameZoom);
+        PowerupsSpawn.instance?.ChoosePowerups(true);
         _gameStateManager.SwitchToState<GamePlayHideState>();
         FbAnalytics.ins?.LogEvent(LevelStartEvent(level));
         TellTheAdManager(GameModes.HideMode, level);
@@ -82,6 +84,7 @@ public sealed class GameMenuState : GameState
         GameData.ReplaceTurnValue(0);
         // The Seek round starts close on the player's seeker and zooms out once it is let in.
         StartRound(level, GameParam.CameraSeekZoom);
+        PowerupsSpawn.instance?.ChoosePowerups(false);
         _gameStateManager.SwitchToState<GamePlaySeekState>();
         TellTheAdManager(GameModes.SeekMode, level);
         FbAnalytics.ins?.LogEvent(LevelStartEvent(level));

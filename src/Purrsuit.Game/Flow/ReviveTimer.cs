@@ -70,9 +70,20 @@ public sealed class ReviveTimer : Behaviour
         if (powerups?.playerController is { } player) player.GameObject.Layer = LayerUtils.GetVictimLayer(true);
         panelsReference.FailRevivePanel.SetActive(false);
         panelsReference.OnPlayerRevive();
+        if (powerups is not null && PowerupsSpawn.instance is { } spawn) ArmFreeInvisibility(powerups, spawn);
         powerups?.MakeInvisible(0f);
         fillerComplete = true;
         GameObject.SetActive(false);
+    }
+
+    // The next invisibility ring the revived player fills is granted without an ad.
+    private static void ArmFreeInvisibility(PowerupsManager powerups, PowerupsSpawn spawn)
+    {
+        powerups.SkipRewarded = true;
+        powerups.invisibilityFillerEnabled = true;
+        powerups.invisibilityOn = true;
+        powerups.GiveSprite(spawn.InvisibleTrigger?._Sprite ?? HudStyle.Sprite(PowerupIcons.Invisibility));
+        powerups.imageToFill = spawn.imageToFill;
     }
 
     protected override void OnEnable()

@@ -8,7 +8,7 @@ public sealed partial class Select_Hide_Seek : IRoundRules
 {
     bool IRoundRules.IsPlayerHiding => IsPlayerHiding;
 
-    float IRoundRules.PlayerSpeed => PlayerSpeed;
+    float IRoundRules.PlayerSpeed { get => PlayerSpeed; set => PlayerSpeed = value; }
 
     float IRoundRules.EnemySpeed => EnemySpeed;
 

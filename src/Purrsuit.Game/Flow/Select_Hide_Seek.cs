@@ -7,6 +7,7 @@ using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.Progression;
 using Purrsuit.Game.Shell;
 using Purrsuit.Game.World.Units;
@@ -119,7 +120,12 @@ public sealed partial class Select_Hide_Seek : Behaviour
     /// <summary>Opens Seek and versus by the player's level and shows their first-time hints.</summary>
     public void ApplyGates(int level) => _gates.Apply(level);
 
-    public void setBoolHide(bool x) => IsPlayerHiding = x;
+    /// <summary>Records the round's side and shows that side's power-up buttons.</summary>
+    public void setBoolHide(bool x)
+    {
+        IsPlayerHiding = x;
+        N_PowerUpManager.instance?.SelectGamePowerUp_ToActive();
+    }
 
     /// <summary>From now on flips the seeker's chase of the player every <see cref="enemyToggleValue"/> seconds, the first time at once.</summary>
     public void Toggle()

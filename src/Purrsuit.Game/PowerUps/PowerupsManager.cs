@@ -1,24 +1,29 @@
-using System.Collections;
+using System.Globalization;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
-using Purrsuit.Engine.Scheduling;
+using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.World.Units;
 
 namespace Purrsuit.Game.PowerUps;
 
 /// <summary>
-/// The round's power-up bookkeeping, reached through <see cref="instance"/>: the revive flags the
-/// end of round reads and the player's catch sets, the units the game manager reports, what the
-/// level objects register (the player's cage, the camera of the world-space canvases) and the
-/// invisibility a revive grants.
+/// The round's four timed power-ups (invisibility, speed, the enemy spotter and the wider line of
+/// sight), reached through <see cref="instance"/>: it fills the ring of the pickup the player
+/// stands on, grants what a full ring earns, starts each effect a second later, counts it down on
+/// its panel and undoes it. It also keeps the revive bookkeeping the end of round reads and the
+/// player's catch sets, and the units the game manager reports.
 /// </summary>
-public sealed class PowerupsManager : Behaviour, IPowerUpRound
+public sealed partial class PowerupsManager : Behaviour, IPowerUpRound
 {
     /// <summary>The round's manager, as the gameplay scene installed it.</summary>
     public static PowerupsManager? instance => RoundContext.Find<PowerupsManager>();
+
+    /// <summary>The spinner button of the game scene, shown once the first levels are behind the player.</summary>
+    public GameObject? spinner;
 
     /// <summary>The cage on the player's unit while it is caught; the revive hides it.</summary>
     public GameObject? playerCage;
@@ -48,6 +53,9 @@ public sealed class PowerupsManager : Behaviour, IPowerUpRound
     /// <summary>The units of all AI units of the round.</summary>
     public List<UnitView> _Enemies = new();
 
+    /// <summary>The banner that names a granted power-up.</summary>
+    public PowerupUIManager? powerup_ui_manager;
+
     /// <summary>The seeking player's normal and enlarged vision-cone objects.</summary>
     public GameObject? originalSight;
 
@@ -56,31 +64,42 @@ public sealed class PowerupsManager : Behaviour, IPowerUpRound
     /// <summary>The next full invisibility filler is granted without an ad (the revive's gift).</summary>
     public bool SkipRewarded;
 
+    /// <summary><see cref="RestartScene"/> has run; it acts once.</summary>
+    public bool ChangeScene;
+
     /// <summary>The icon of the power-up being granted, for its countdown panel.</summary>
     public Sprite? _MainSprite;
+
+    /// <summary>With the defaults a ring fills in two seconds.</summary>
+    public float fillAmount = 2f;
+
+    public float _FillAmountMultiplayer = 1f;
+
+    /// <summary>How fast a ring the player left drains (0: it never drains).</summary>
+    public float fillSpeed = 0.25f;
 
     /// <summary>The seconds every effect counts down from.</summary>
     public int limitTimer = 30;
 
-    public bool invisibilityOn;
-    public bool invisibilityFillerEnabled;
-    public Image? imageToFill;
-    public GameObject? powerupInvisibile;
-    public int invisibilityTimer;
+    /// <summary>The player's speed while the speed power-up runs.</summary>
+    public float rewardSpeed = 8f;
 
-    public bool speedOn;
-    public bool speedFillerEnabled;
-    public bool enemySpotterOn;
-    public bool spotEnemyFillerOn;
-    public bool sightPowerupOn;
-    public bool spotSightFillerOn;
+    /// <summary>The player's speed before the speed power-up started, put back when it ends.</summary>
+    public float originalSpeed;
 
-    private readonly Action _invisibilityStep;
-    private Coroutine? _pendingInvisibility;
+    /// <summary>The level from which the spinner button shows.</summary>
+    public const int SpinnerAfterLevel = 4;
 
     public PowerupsManager()
     {
-        _invisibilityStep = TimerInvisiblityState;
+        _invisibility = new TimedPowerup(this, ApplyInvisibility, EndInvisibility, CreateTimer);
+        _speed = new TimedPowerup(this, ApplySpeed, EndSpeed, CreateTimer);
+        _spotter = new TimedPowerup(this, VisibilityRewardApply, ResetEnemyState, CreateTimer);
+        _sight = new TimedPowerup(this, ApplyLineOfSight, ResetLineOfSight, CreateTimer);
+        _makeInvisible = MakeInvisible;
+        _increaseSpeed = IncreasePlayerSpeed;
+        _spotEnemies = VisibilityRewardGive;
+        _widenSight = IncreaseLineOfSight;
     }
 
     Camera? IPowerUpRound.WorldCamera => mainCam;
@@ -133,66 +152,78 @@ public sealed class PowerupsManager : Behaviour, IPowerUpRound
         CancelPendingStarts();
     }
 
-    /// <summary>Makes the player invisible after the usual second of grace.</summary>
-    public void MakeInvisible() => MakeInvisible(1f);
-
-    /// <summary>Makes the player invisible after <paramref name="delay"/> seconds, at once when it is 0 or less.</summary>
-    public void MakeInvisible(float delay)
+    public void SetInvisibilityOn(Sprite? sprite)
     {
-        CancelPendingStarts();
-        if (delay <= 0f)
+        invisibilityOn = true;
+        _MainSprite = sprite;
+    }
+
+    public void SetSpeedOn(Sprite? sprite)
+    {
+        speedOn = true;
+        _MainSprite = sprite;
+    }
+
+    public void SetEnemySpotterOn(Sprite? sprite)
+    {
+        enemySpotterOn = true;
+        _MainSprite = sprite;
+    }
+
+    public void SetSightPowerupOn(Sprite? sprite)
+    {
+        sightPowerupOn = true;
+        _MainSprite = sprite;
+    }
+
+    public void GiveSprite(Sprite? sprite) => _MainSprite = sprite;
+
+    /// <summary>Shows the spinner button once the first launch is over and the player is past the first levels.</summary>
+    public void CheckSpinnerStatus()
+    {
+        if (spinner is not null && PlayerPrefs.HasKey(PrefKeys.Level) && GameData.GetLevelNumber() > SpinnerAfterLevel) spinner.SetActive(true);
+    }
+
+    /// <summary>The retry control: leaves versus, asks for the retry interstitial and loads the game scene anew; only the first call acts.</summary>
+    public void RestartScene()
+    {
+        if (ChangeScene) return;
+        if (default_data.instance is { } shared) shared.multi = false;
+        ChangeScene = true;
+        if (AdsManagerWrapper.Instance is { } ads)
         {
-            ApplyInvisibility();
-            return;
+            var level = GameData.GetLevelNumber();
+            try
+            {
+                ads.ShowInterstitial(level, level.ToString(CultureInfo.InvariantCulture), "Retry");
+            }
+            catch (InvalidOperationException e)
+            {
+                Debug.LogException(e, "asking for the retry interstitial");
+            }
         }
-        _pendingInvisibility = StartCoroutine(InvisibleAfter(delay));
+        try
+        {
+            SceneManager.UnloadSceneAsync(1);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Debug.LogError(e.Message);
+        }
+        SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
-    /// <summary>Ends the invisibility: the seeker can catch the player again.</summary>
-    public void MakeVisible()
-    {
-        if (playerController is not null) playerController.IsInvisible = false;
-    }
+    protected override void Start() => CheckSpinnerStatus();
 
     protected override void OnDisable() => CancelPendingStarts();
 
-    private IEnumerator InvisibleAfter(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        _pendingInvisibility = null;
-        ApplyInvisibility();
-    }
-
-    private void ApplyInvisibility()
-    {
-        if (powerupInvisibile is not null)
-        {
-            powerupInvisibile.SetActive(false);
-            powerupInvisibile = null;
-        }
-        invisibilityTimer = limitTimer;
-        CancelInvoke(_invisibilityStep);
-        InvokeRepeating(_invisibilityStep, 0f, 1f);
-        if (playerController is not null) playerController.IsInvisible = true;
-        else Debug.LogWarning("Invisibility granted with no player unit registered");
-    }
-
-    // Once a second while invisible; at zero the player is catchable again.
-    private void TimerInvisiblityState()
-    {
-        var before = invisibilityTimer;
-        invisibilityTimer--;
-        if (before > 1) return;
-        invisibilityTimer = 0;
-        if (playerController is not null) playerController.GameObject.Layer = LayerUtils.GetVictimLayer(true);
-        MakeVisible();
-        CancelInvoke(_invisibilityStep);
-    }
+    private Power_Timer_UI_Panel_Info? CreateTimer(Sprite? sprite) => PowerupsSpawn.instance?.CreateTimer(sprite);
 
     private void CancelPendingStarts()
     {
-        if (_pendingInvisibility is null) return;
-        StopCoroutine(_pendingInvisibility);
-        _pendingInvisibility = null;
+        _invisibility.Cancel();
+        _speed.Cancel();
+        _spotter.Cancel();
+        _sight.Cancel();
     }
 }

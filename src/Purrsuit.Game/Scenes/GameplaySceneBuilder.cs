@@ -57,6 +57,8 @@ public static class GameplaySceneBuilder
         view.GameHud = RoundHudBuilder.Build();
         ShellBuilder.AddToRound(view.GameHud);
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
+        PowerupsHudBuilder.Build(view.GameHud, powerups);
+        PowerupsButtonsBuilder.Build(view.MenuHud, view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
         powerups.panelsReference = view.EndGameHud;

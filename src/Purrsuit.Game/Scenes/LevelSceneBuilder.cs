@@ -40,7 +40,9 @@ public static class LevelSceneBuilder
         Props(level, Group(root, "Props"));
         view.Doors = Doors(level, Group(root, "Doors"));
         view.Units = Units(level, Group(root, "Units"));
-        view.Coins = Pickups(level, Group(root, "Pickups"));
+        var pickups = Group(root, "Pickups");
+        view.Coins = Pickups(level, pickups);
+        LevelPowerupsBuilder.Build(level, pickups, root);
         view.Navigation = LevelNavigation.Build(level);
         NavMesh.Active = view.Navigation;
         return root;
@@ -138,12 +140,6 @@ public static class LevelSceneBuilder
             coins[i] = coin.AddComponent<CoinView>();
             coins[i].SOURCE = SceneSounds.Source(coin, Art.Sounds.SoundNames.Coin, 0.35f);
         }
-        for (var i = 0; i < level.PowerUps.Count; i++) Named(PickupModels.PowerUp(Look(level.PowerUps[i].Kind)), "PowerUp " + i, parent, level.PowerUps[i].At);
-        for (var i = 0; i < level.Portals.Count; i++)
-        {
-            Named(PickupModels.Portal(), "Portal " + i + "A", parent, level.Portals[i].A);
-            Named(PickupModels.Portal(), "Portal " + i + "B", parent, level.Portals[i].B);
-        }
         for (var i = 0; i < level.SkinPickups.Count; i++)
         {
             var cat = CatModel.Build(level.SkinPickups[i].Skin);
@@ -163,14 +159,6 @@ public static class LevelSceneBuilder
         }
         return best;
     }
-
-    private static PowerUpLook Look(string kind) => kind switch
-    {
-        "invisibility" => PowerUpLook.Ghost,
-        "speed" => PowerUpLook.Lightning,
-        "spotter" => PowerUpLook.Eye,
-        _ => PowerUpLook.Radar,
-    };
 
     private static Transform Group(GameObject root, string name)
     {

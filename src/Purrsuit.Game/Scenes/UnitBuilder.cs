@@ -76,13 +76,14 @@ public static class UnitBuilder
         go.Transform.SetParent(unit, false);
         go.Transform.LocalPosition = new Vector3(0, 0.25f, -0.3f);
         var p = go.AddComponent<ParticleSystem>();
-        p.EmissionRate = 30f;
-        p.StartLifetime = 0.45f;
+        // Dense and fat enough to read as a streak behind a running cat from the high camera.
+        p.EmissionRate = 80f;
+        p.StartLifetime = 0.8f;
         p.StartSpeed = 0.3f;
-        p.StartSize = 0.18f;
-        p.EndSizeFactor = 0.2f;
-        p.StartColor = Color.FromBytes(0x4D, 0xD0, 0xE1).WithAlpha(0.8f);
-        p.EndColor = Color.White.WithAlpha(0f);
+        p.StartSize = 0.4f;
+        p.EndSizeFactor = 0.3f;
+        p.StartColor = Color.FromBytes(0x4D, 0xD0, 0xE1);
+        p.EndColor = Color.FromBytes(0x4D, 0xD0, 0xE1).WithAlpha(0f);
         go.SetActive(false);
         return go;
     }

@@ -86,4 +86,23 @@ public sealed class InputStateTests : IDisposable
         Assert.True(TypedText.IsEmpty);
         Assert.Equal(new Vector2(0.5f, 1), GamepadLeftStick);
     }
+
+    [Fact]
+    public void A_press_taken_by_one_reader_is_gone_for_the_rest_of_its_frame_only()
+    {
+        Frame.TapKey(Key.Escape);
+        Frame.TapKey(Key.Enter);
+        _host.Step();
+
+        Assert.True(TakeKeyDown(Key.Escape));
+        Assert.False(TakeKeyDown(Key.Escape));
+        Assert.False(GetKeyDown(Key.Escape));
+        Assert.True(GetKeyDown(Key.Enter), "another key's press was taken too");
+
+        // A tap right after a held frame shows as a release first, then as the next press.
+        Frame.TapKey(Key.Escape);
+        _host.Step();
+        _host.Step();
+        Assert.True(GetKeyDown(Key.Escape));
+    }
 }

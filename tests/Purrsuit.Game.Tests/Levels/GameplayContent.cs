@@ -11,11 +11,11 @@ internal static class GameplayContent
     private static readonly string[] ShippedAssets = ["config", "services", "remote-values", "names", "graphs/seeker", "graphs/hider"];
 
     /// <summary>Writes the fixture level under each name, a manifest listing them, and the shipped assets; a test may overwrite any of them after.</summary>
-    public static TempContent WithGameplay(this TempContent content, IReadOnlyList<string> single, IReadOnlyList<string>? versus = null)
+    public static TempContent WithGameplay(this TempContent content, IReadOnlyList<string> single, IReadOnlyList<string>? versus = null, string levelExtra = "")
     {
         versus ??= [];
         foreach (var name in single.Concat(versus))
-            content.With(LevelFileLoader.AssetName(name), LevelJsonFixture.Level().Replace("\"name\": \"Test\"", "\"name\": \"" + name + "\""));
+            content.With(LevelFileLoader.AssetName(name), LevelJsonFixture.Level(extra: levelExtra).Replace("\"name\": \"Test\"", "\"name\": \"" + name + "\""));
         content.With(LevelManifest.AssetName,
             "{ \"single_player_levels\": [" + Quoted(single) + "], \"Multi_player_levels\": [" + Quoted(versus) + "] }");
         var shipped = ContentFolder.BesideProgram();

@@ -71,6 +71,7 @@ public sealed class LevelFileLoaderTests
         { Level(extra: ", \"camera\": { \"fov\": 200 }"), "$.camera.fov", "below 180" },
         { Level(extra: ", \"palette\": { \"background\": \"blue\" }"), "$.palette.background", "a colour \"#RRGGBB\"" },
         { Level(extra: ", \"power_ups\": [{ \"kind\": \"shield\", \"at\": [0, 0] }]"), "$.power_ups[0].kind", "one of \"invisibility\"" },
+        { Level(extra: ", \"portals\": [{ \"a\": [-4, 3] }]"), "$.portals[0].b", "a ground position [x, z]" },
     };
 
     [Theory]

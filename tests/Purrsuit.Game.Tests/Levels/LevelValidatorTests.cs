@@ -28,6 +28,8 @@ public sealed class LevelValidatorTests
         { Level(walls: """[{ "from": [0, -4], "to": [0, 4] }]"""), "$.coins[2]", "reachable on foot from unit 0's spawn" },
         // The panel starts inside the wall's end (walls reach half their thickness past it); the fitted door beside it passes.
         { Level(extra: ", \"doors\": [{ \"hinge\": [0, 2.2], \"yaw\": -90, \"width\": 1.6 }, { \"hinge\": [0, 2.05], \"yaw\": -90, \"width\": 1.6 }]"), "$.doors[1]", "a door that fits inside its opening" },
+        // Both ends of a portal in one place: the pair is a single portal.
+        { Level(extra: ", \"portals\": [{ \"a\": [-4, 3], \"b\": [-3.5, 3] }]"), "$.portals[0]", "a pair of portals at least 1.5 apart" },
         // A floor narrower than a unit leaves nowhere to walk.
         { Level(floors: """[{ "min": [-5, -0.3], "max": [5, 0.3] }]""", walls: "[]", props: "[]", units: """[{ "at": [-3, 0] }, { "at": [-1, 0] }, { "at": [1, 0] }, { "at": [3, 0] }]""", coins: "[[-4, 0], [-2, 0], [0, 0], [2, 0], [4, 0]]"), "$.floors", "a walkable area" },
     };

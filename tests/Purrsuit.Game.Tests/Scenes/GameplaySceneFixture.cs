@@ -40,12 +40,14 @@ public sealed class GameplaySceneFixture : IDisposable
     /// <summary>
     /// The fixture level under each name in the manifest's single-player and versus lists, with
     /// the shipped assets a round reads; <paramref name="remote"/> values are laid over the
-    /// shipped remote values and <paramref name="config"/>, when given, replaces the config asset.
+    /// shipped remote values and <paramref name="config"/>, when given, replaces the config asset;
+    /// <paramref name="levelExtra"/> adds members to the fixture level (pickups, portals).
     /// </summary>
     public static GameplaySceneFixture OnFixtureLevels(
-        IReadOnlyList<string> singles, IReadOnlyList<string>? versus = null, IReadOnlyDictionary<string, string>? remote = null, string? config = null)
+        IReadOnlyList<string> singles, IReadOnlyList<string>? versus = null, IReadOnlyDictionary<string, string>? remote = null, string? config = null,
+        string levelExtra = "")
     {
-        var content = new TempContent().WithGameplay(singles, versus);
+        var content = new TempContent().WithGameplay(singles, versus, levelExtra);
         if (remote is not null)
         {
             var values = JsonSerializer.Deserialize<Dictionary<string, string>>(GameplayContent.Shipped("remote-values"))!;

@@ -14,6 +14,9 @@ public static class LevelValidator
     private const float UnitClearance = 0.3f;
     private const float CoinClearance = 0.15f;
 
+    /// <summary>Two portal zones and a cat's width between them.</summary>
+    public const float MinPortalSpan = 1.5f;
+
     public static IReadOnlyList<LevelProblem> Validate(LevelFile level)
     {
         ArgumentNullException.ThrowIfNull(level);
@@ -47,6 +50,7 @@ public static class LevelValidator
         {
             Placement(problems, level, blockers, "$.portals[" + i + "].a", level.Portals[i].A, CoinClearance);
             Placement(problems, level, blockers, "$.portals[" + i + "].b", level.Portals[i].B, CoinClearance);
+            PortalSpan(problems, "$.portals[" + i + "]", level.Portals[i]);
         }
 
         for (var i = 0; i < level.Doors.Count; i++) DoorLine(problems, blockers, "$.doors[" + i + "]", level.Doors[i]);
@@ -82,6 +86,15 @@ public static class LevelValidator
                 return;
             }
         }
+    }
+
+    // Ends that overlap are one portal without its pair: a cat would land in the zone it just left.
+    private static void PortalSpan(List<LevelProblem> problems, string path, LevelPortal portal)
+    {
+        var span = Vector2.Distance(portal.A, portal.B);
+        if (span >= MinPortalSpan) return;
+        problems.Add(new LevelProblem(path, "a pair of portals at least " + MinPortalSpan.ToString(System.Globalization.CultureInfo.InvariantCulture) + " apart",
+            "its two ends " + span.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " apart"));
     }
 
     private static void Count(List<LevelProblem> problems, string path, int count, int min, int max, string what)

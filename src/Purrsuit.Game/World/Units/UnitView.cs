@@ -53,6 +53,8 @@ public sealed class UnitView : AnimationUnitView
     /// <summary>Stands in for the vision objects when set, so a test can decide what this unit sees.</summary>
     internal Func<Collider?>? SeenVictimSource;
 
+    private RadarView? _wideRadar;
+
     public bool IsVictim
     {
         get => _isVictim;
@@ -109,9 +111,17 @@ public sealed class UnitView : AnimationUnitView
     {
         if (_isVictim) return null;
         if (SeenVictimSource is not null) return SeenVictimSource();
-        var seen = _radar is null ? null : _radar.GetSeenVictim();
+        var cone = WideConeInUse() ?? _radar;
+        var seen = cone is null ? null : cone.GetSeenVictim();
         if (seen is null && _circleRadar is not null) seen = _circleRadar.GetSeenVictim();
         return seen;
+    }
+
+    // The wider sight replaces the normal cone while it is switched on: only one of them sees.
+    private RadarView? WideConeInUse()
+    {
+        if (rewardedSight is null || !rewardedSight.ActiveSelf || (_radar is not null && _radar.GameObject.ActiveSelf)) return null;
+        return _wideRadar ??= rewardedSight.GetComponent<RadarView>();
     }
 
     public void SetOutline(Material[] materials)

@@ -15,7 +15,12 @@ public sealed class PlayStateTests : IDisposable
 {
     private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
 
-    public PlayStateTests() => _scene.StartInMenuWithRemoteValues(17);
+    public PlayStateTests()
+    {
+        // Level 17 has the power-ups open; a first-time offer would pause the round these tests time.
+        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
+        _scene.StartInMenuWithRemoteValues(17);
+    }
 
     public void Dispose()
     {
@@ -143,7 +148,7 @@ public sealed class PlayStateTests : IDisposable
     {
         var state = Start(hide: true);
         RunPastTheStartDelay();
-        PowerUps.PowerupsManager.instance!.playerRevived = true;
+        Purrsuit.Game.PowerUps.PowerupsManager.instance!.playerRevived = true;
 
         _scene.Manager.Kill(_scene.Level.Units[1]);
         _scene.RunUntil(() => state.RoundWon is not null, 1.5f, "the round was not decided within a second");

@@ -11,7 +11,12 @@ public sealed class RoundTeardownTests : IDisposable
 {
     private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
 
-    public RoundTeardownTests() => _scene.StartInMenuWithRemoteValues(17);
+    public RoundTeardownTests()
+    {
+        // Level 17 has the power-ups open; a first-time offer would pause the round these tests time.
+        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
+        _scene.StartInMenuWithRemoteValues(17);
+    }
 
     public void Dispose() => _scene.Dispose();
 
