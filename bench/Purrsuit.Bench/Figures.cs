@@ -24,6 +24,7 @@ public static class Figures
         new("logic_frame_us_p99", RoundFigures.LogicFrameUsP99),
         new("round_alloc_bytes_per_frame", RoundFigures.RoundAllocBytesPerFrame),
         new("round_alloc_bytes_per_frame_mean", RoundFigures.RoundAllocBytesPerFrameMean),
+        new("logic_frame_us_p99_96_units", ScaleFigures.LogicFrameUsP99Of96Units),
         new("headless_realtime_factor", BotFigures.HeadlessRealtimeFactor),
         new("rss_growth_kb_per_round", BotFigures.RssGrowthKbPerRound),
     ];
