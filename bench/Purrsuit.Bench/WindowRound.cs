@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Purrsuit.Desktop.Hosts;
+using Purrsuit.Desktop.Rendering;
 using Purrsuit.Desktop.Services;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Scenes;
@@ -36,10 +37,11 @@ public sealed class WindowRound : IDisposable
         _dataDir = Path.Combine(Path.GetTempPath(), "purrsuit-bench-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
         var content = new ContentFolder(_contentCopy);
+        var prefs = HideRound.ReturningPlayer();
         _runtime = new EngineRuntime(new RuntimeOptions
         {
             Ticks = new SystemTickSource(),
-            Preferences = HideRound.ReturningPlayer(),
+            Preferences = prefs,
             Content = content,
             BuildList = SplashSceneBuilder.WithoutWaits(BuildList.Create(content)),
             Seed = seed,
@@ -47,7 +49,7 @@ public sealed class WindowRound : IDisposable
         });
         HostServices.UseDataFolder(_dataDir);
         HostServices.UseReachability(DesktopReachability.ForWindow(null, _uptime.ElapsedMilliseconds, out _reachability));
-        WindowRunner.OpenWindow();
+        WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, prefs, GlRenderer.FromHiddenWindow));
         Session = new WindowSession(_runtime, script: null);
         Raylib.SetTargetFPS(0);
         _runtime.Scenes.LoadScene(0);
