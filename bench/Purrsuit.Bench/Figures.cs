@@ -25,6 +25,7 @@ public static class Figures
         new("window_frame_alloc_bytes", WindowFigures.FrameAllocBytes),
         new("window_frame_alloc_bytes_mean", WindowFigures.FrameAllocBytesMean),
         new("render_ratio_vs_bare", WindowFigures.RenderRatioVsBare),
+        new("window_rss_growth_mb_per_50_rounds", WindowMemoryFigures.RssGrowthMbPer50Rounds, Long: true),
         new("logic_frame_us_p50", RoundFigures.LogicFrameUsP50),
         new("logic_frame_us_p99", RoundFigures.LogicFrameUsP99),
         new("round_alloc_bytes_per_frame", RoundFigures.RoundAllocBytesPerFrame),
