@@ -4,7 +4,8 @@ using Purrsuit.Game.World.Levels;
 namespace Purrsuit.Bench;
 
 /// <summary>
-/// A bench-only level: a shipped level laid out in a grid of copies side by side, with far more
+/// A bench-only level: a shipped level laid out in a grid of copies side by side, the walls
+/// between neighbouring copies taken away so that every cat can reach every room, with far more
 /// cats than a shipped level may have. It is built in memory and never checked as a shipped level
 /// is (the checker caps the cats and asks every spawn to be reachable from the first).
 /// </summary>
@@ -32,7 +33,11 @@ public static class TiledLevel
         {
             var o = new Vector2(i * bounds.Width, j * bounds.Depth);
             foreach (var f in source.Floors) floors.Add(new LevelRect(f.MinX + o.X, f.MinZ + o.Y, f.MaxX + o.X, f.MaxZ + o.Y));
-            foreach (var w in source.Walls) walls.Add(w with { From = w.From + o, To = w.To + o });
+            foreach (var w in source.Walls)
+            {
+                var moved = w with { From = w.From + o, To = w.To + o };
+                if (!OnInnerSeam(moved, bounds, across, deep)) walls.Add(moved);
+            }
             foreach (var p in source.Props) props.Add(p with { At = p.At + o });
             foreach (var d in source.Doors) doors.Add(d with { Hinge = d.Hinge + o });
             foreach (var c in source.Coins) coins.Add(c + o);
@@ -51,6 +56,24 @@ public static class TiledLevel
             Floors = floors, Walls = walls, Props = props, Doors = doors, Units = spawns, Coins = coins,
             PowerUps = pickups, Portals = portals, SkinPickups = [],
         };
+    }
+
+    // A copy's outer wall that stands where it meets the next copy: the two copies' walls there
+    // would seal each copy off, leaving cats trapped in their quarter and targets out of reach.
+    private static bool OnInnerSeam(LevelWall w, LevelRect bounds, int across, int deep)
+    {
+        const float tolerance = 0.01f;
+        for (var i = 1; i < across; i++)
+        {
+            var x = bounds.MinX + i * bounds.Width;
+            if (MathF.Abs(w.From.X - x) < tolerance && MathF.Abs(w.To.X - x) < tolerance) return true;
+        }
+        for (var j = 1; j < deep; j++)
+        {
+            var z = bounds.MinZ + j * bounds.Depth;
+            if (MathF.Abs(w.From.Y - z) < tolerance && MathF.Abs(w.To.Y - z) < tolerance) return true;
+        }
+        return false;
     }
 
     private static LevelRect Bounds(IReadOnlyList<LevelRect> floors)
