@@ -33,7 +33,7 @@ public static class RenderFigures
 
         var start = StartScene.For(ShowcaseScene.Name)!;
         using var runtime = new EngineRuntime(new RuntimeOptions { BuildList = start.BuildList, Ticks = new SystemTickSource(), Seed = 1 });
-        WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, new MemoryPreferenceStore(), GlRenderer.FromHiddenWindow));
+        WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, new MemoryPreferenceStore()));
         var session = new WindowSession(runtime, script: null);
         try
         {

@@ -49,7 +49,7 @@ public sealed class WindowRound : IDisposable
         });
         HostServices.UseDataFolder(_dataDir);
         HostServices.UseReachability(DesktopReachability.ForWindow(null, _uptime.ElapsedMilliseconds, out _reachability));
-        WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, prefs, GlRenderer.FromHiddenWindow));
+        WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, prefs));
         Session = new WindowSession(_runtime, script: null);
         Raylib.SetTargetFPS(0);
         _runtime.Scenes.LoadScene(0);

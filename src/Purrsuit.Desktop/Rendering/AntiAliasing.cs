@@ -7,8 +7,9 @@ namespace Purrsuit.Desktop.Rendering;
 /// cost of every pixel, so there the default is off; a graphics card smooths edges almost for
 /// free, so there it is 4×. The --msaa option beats the stored preference, which beats that default.
 /// The window must be told before it opens, while which renderer serves it is known only once a GL
-/// context exists: the name found by the last run is kept in the store, and the very first run
-/// asks a hidden window for it.
+/// context exists: the name found by the last run is kept in the store. The very first run knows
+/// none and starts without multisampling (a second window opened and closed before the real one
+/// to ask the name crashed the native layer now and then under a virtual screen).
 /// </summary>
 public static class AntiAliasing
 {
@@ -31,17 +32,15 @@ public static class AntiAliasing
 
     /// <summary>
     /// Whether to ask for 4× multisampling: <paramref name="option"/> when given and not auto, else
-    /// the stored preference, else the renderer's kind (the stored name, or <paramref name="probe"/>
-    /// when none is stored yet).
+    /// the stored preference, else the kind of the renderer the last run found (none found yet
+    /// counts as a software one).
     /// </summary>
-    public static bool UseMsaa(MsaaChoice? option, IPreferenceStore store, Func<string?> probe)
+    public static bool UseMsaa(MsaaChoice? option, IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        ArgumentNullException.ThrowIfNull(probe);
         var choice = option is { } given and not MsaaChoice.Auto ? given : Parse(store.GetString(PreferenceKey, "auto")) ?? MsaaChoice.Auto;
         if (choice != MsaaChoice.Auto) return choice == MsaaChoice.FourX;
-        var renderer = store.HasKey(RendererKey) ? store.GetString(RendererKey) : probe();
-        return !IsSoftware(renderer);
+        return !IsSoftware(store.HasKey(RendererKey) ? store.GetString(RendererKey) : null);
     }
 
     /// <summary>Keeps the name of the renderer the window got, for the next run's choice.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Purrsuit.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Rendering;
@@ -21,22 +20,5 @@ public static unsafe class GlRenderer
         if (getString == null) return null;
         var name = getString(GlRendererName);
         return name == null ? null : Marshal.PtrToStringUTF8((nint)name);
-    }
-
-    /// <summary>Opens a small hidden window only to ask its renderer, and closes it again.</summary>
-    public static string? FromHiddenWindow()
-    {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "");
-        try
-        {
-            var name = Current();
-            Debug.Log("Renderer probed: " + (name ?? "unknown"));
-            return name;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 }
