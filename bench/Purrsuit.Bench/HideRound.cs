@@ -24,14 +24,12 @@ public sealed class HideRound : IDisposable
 
     private readonly string _contentCopy;
 
-    public HideRound(string level, int seed)
+    /// <param name="built">A level made in memory that stands in for the shipped level of its name, or null.</param>
+    public HideRound(string level, int seed, LevelFile? built = null)
     {
         _contentCopy = ContentPuttingFirst(level);
         var content = new ContentFolder(_contentCopy);
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.Level, 1);
-        prefs.SetInt(GameData.IncrementalLevel, 17);
-        Host = new HeadlessHost(BuildList.Create(content), prefs, content, seed: seed);
+        Host = new HeadlessHost(Scenes(content, built), ReturningPlayer(), content, seed: seed);
         Host.Start(1);
         WaitFor(() => LevelView.Instance is not null && GameMenuState.instance is not null, "the level never reached the menu");
         Host.Step((int)((ByteBrewRemoteConfig.GetValuesDelay + RemoteValuesSeconds + 0.5f) * 60));
@@ -43,6 +41,25 @@ public sealed class HideRound : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The store of a returning player, past the first levels' tutorials.</summary>
+    public static MemoryPreferenceStore ReturningPlayer()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.Level, 1);
+        prefs.SetInt(GameData.IncrementalLevel, 17);
+        return prefs;
+    }
+
+    /// <summary>The build list of <paramref name="content"/>, with <paramref name="built"/> (when given) in place of the level of its name.</summary>
+    public static IReadOnlyList<SceneDefinition> Scenes(ContentFolder content, LevelFile? built)
+    {
+        var scenes = new List<SceneDefinition>(BuildList.Create(content));
+        if (built is null) return scenes;
+        var index = scenes.FindIndex(s => s.Name == built.Name);
+        scenes[index] = new SceneDefinition(built.Name, _ => LevelSceneBuilder.Build(built));
+        return scenes;
+    }
 
     public ServiceContext Context => GameObject.Find(GameplaySceneBuilder.EntryObjectName)!.GetComponent<GameStartBehaviour>()!.Context!;
 
@@ -58,11 +75,14 @@ public sealed class HideRound : IDisposable
     /// The shipped single-player level with the most units, the most floor among those (the
     /// busiest one for units, vision and navigation alike). Needs a running engine.
     /// </summary>
-    public static string Busiest()
+    public static string Busiest() => BusiestFile().Name;
+
+    /// <summary>The file of <see cref="Busiest"/>, as read and checked by the game.</summary>
+    public static LevelFile BusiestFile()
     {
         using var host = new HeadlessHost(BuildList.Create(), new MemoryPreferenceStore(), ContentFolder.BesideProgram());
         var manifest = LevelManifest.Parse(ContentFolder.BesideProgram().ReadText(LevelManifest.AssetName)!, LevelManifest.AssetName);
-        string? best = null;
+        LevelFile? best = null;
         (int Units, float Area) bestScore = (0, 0f);
         foreach (var name in manifest.SinglePlayerLevels)
         {
@@ -72,7 +92,7 @@ public sealed class HideRound : IDisposable
             var score = (file.Units.Count, area);
             if (score.Count > bestScore.Units || (score.Count == bestScore.Units && area > bestScore.Area))
             {
-                best = name;
+                best = file;
                 bestScore = score;
             }
         }
@@ -84,7 +104,7 @@ public sealed class HideRound : IDisposable
     /// first round plays it through the game's own level choice (the last level of the list is
     /// otherwise only ever drawn at random).
     /// </summary>
-    private static string ContentPuttingFirst(string level)
+    public static string ContentPuttingFirst(string level)
     {
         var source = ContentFolder.BesideProgram().Root;
         var copy = Path.Combine(Path.GetTempPath(), "purrsuit-bench-" + Guid.NewGuid().ToString("N"));

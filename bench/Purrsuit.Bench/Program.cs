@@ -9,6 +9,7 @@ if (filter is null)
 foreach (var figure in Figures.All)
 {
     if (!figure.Name.StartsWith(filter, StringComparison.Ordinal)) continue;
+    if (figure.Long && filter != figure.Name) continue;
     Console.WriteLine(figure.Name + ": " + figure.Measure());
 }
 return 0;

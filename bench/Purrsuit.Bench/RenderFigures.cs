@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Purrsuit.Desktop.Hosts;
+using Purrsuit.Desktop.Rendering;
 using Purrsuit.Desktop.Showcase;
+using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Timing;
 using Raylib_cs;
@@ -31,7 +33,7 @@ public static class RenderFigures
 
         var start = StartScene.For(ShowcaseScene.Name)!;
         using var runtime = new EngineRuntime(new RuntimeOptions { BuildList = start.BuildList, Ticks = new SystemTickSource(), Seed = 1 });
-        WindowRunner.OpenWindow();
+        WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, new MemoryPreferenceStore()));
         var session = new WindowSession(runtime, script: null);
         try
         {

@@ -67,7 +67,8 @@ public static class RoundFigures
         return _measured;
     }
 
-    private static void Play(HideRound round, List<double> frameUs, List<double> stretches)
+    /// <summary>Plays the round from the Hide press until it is decided, adding each frame's microseconds and the steady stretches' bytes per frame.</summary>
+    internal static void Play(HideRound round, List<double> frameUs, List<double> stretches)
     {
         var host = round.Host;
         var manager = round.Context.Get<GameManager>();

@@ -22,6 +22,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene", "nowhere")]
     [InlineData("--script", "/no/such/file.script")]
     [InlineData("--headless", "--script", "/dev/zero")]
+    [InlineData("--msaa", "2")]
     public void Bad_arguments_exit_with_2_and_say_why(params string[] args)
     {
         var r = GameProcess.Run(args);

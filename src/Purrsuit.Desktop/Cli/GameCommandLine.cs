@@ -22,6 +22,7 @@ public static class GameCommandLine
         var rounds = new Option<int>("--rounds") { Description = "Rounds the bot plays (default " + DefaultBotRounds + ")." };
         var revive = new Option<bool>("--revive") { Description = "The bot takes the revive offer instead of declining it." };
         var record = new Option<string?>("--record") { Description = "Write a replay of the whole run to FILE when it ends." };
+        var msaa = new Option<string?>("--msaa") { Description = "Smooth the window's edges: auto (off on a software renderer, else 4x), off, or 4." };
         var replay = new Option<string?>("--replay") { Description = "Play the replay in FILE (in the window: Space pauses, . steps a frame, 1, 2, 4 set the speed)." };
 
         // Values that do not parse are reported by the parser; only parsed values are checked here.
@@ -37,7 +38,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay,
+            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay, msaa,
             CheckContentCommand.Create(),
             StatsCommand.Create(),
         };
@@ -58,6 +59,8 @@ public static class GameCommandLine
                     r.GetValue(scene) is not null || r.GetValue(level) is not null || r.GetValue(offline) || r.GetValue(online) || r.GetValue(skipSplash))
                     r.AddError("--replay plays a recorded run as it was; it cannot be combined with --bot, --script, --record, --seed, --scene, --level, --offline, --online or --skip-splash.");
             }
+            if (r.GetValue(msaa) is { } smoothing && Rendering.AntiAliasing.Parse(smoothing) is null)
+                r.AddError("--msaa: there is no setting '" + smoothing + "'; choose auto, off or 4.");
             if (r.GetValue(bot) is { } mode)
             {
                 if (ParseBotMode(mode) is null) r.AddError("--bot: there is no mode '" + mode + "'; choose hide, seek or auto.");
@@ -83,6 +86,7 @@ public static class GameCommandLine
             Online = result.GetValue(offline) ? false : result.GetValue(online) ? true : null,
             RecordPath = result.GetValue(record),
             ReplayPath = result.GetValue(replay),
+            Msaa = result.GetValue(msaa) is { } smoothing ? Rendering.AntiAliasing.Parse(smoothing) : null,
             Bot = result.GetValue(bot) is { } mode
                 ? new Bot.BotOptions(ParseBotMode(mode)!.Value, result.GetResult(rounds) is null ? DefaultBotRounds : result.GetValue(rounds), result.GetValue(revive))
                 : null,

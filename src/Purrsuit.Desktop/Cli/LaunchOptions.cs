@@ -34,5 +34,8 @@ public sealed record LaunchOptions
     /// <summary>A replay to play instead of taking input.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>The window's multisampling as --msaa asks it; null leaves it to the stored preference and the renderer.</summary>
+    public Rendering.MsaaChoice? Msaa { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

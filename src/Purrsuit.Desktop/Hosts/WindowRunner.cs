@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Purrsuit.Desktop.Bot;
 using Purrsuit.Desktop.Cli;
+using Purrsuit.Desktop.Rendering;
 using Purrsuit.Desktop.Replays;
 using Purrsuit.Engine.Replays;
 using Purrsuit.Desktop.Services;
@@ -63,7 +64,8 @@ public static class WindowRunner
         var uptime = Stopwatch.StartNew();
         HostServices.UseReachability(DesktopReachability.ForWindow(options.Online, uptime.ElapsedMilliseconds, out var reachability));
         LevelPreview.SceneName = start.PreviewLevel;
-        OpenWindow();
+        OpenWindow(AntiAliasing.UseMsaa(options.Msaa, store));
+        AntiAliasing.Remember(store, GlRenderer.Current());
         var bot = options.Bot is { } plan && replay is null ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;
         var rounds = bot?.Rounds ?? new RoundWatcher(runtime, abandonsStuckRounds: false);
         if (recording is not null) rounds.RoundRecorded += recording.RoundEnded;
@@ -132,10 +134,10 @@ public static class WindowRunner
         session.Draw(screenshot);
     }
 
-    /// <summary>The game's window: resizable, anti-aliased, and Esc left to the pause screen rather than closing.</summary>
-    public static void OpenWindow()
+    /// <summary>The game's window: resizable, multisampled when <paramref name="msaa"/> says so, and Esc left to the pause screen rather than closing.</summary>
+    public static void OpenWindow(bool msaa)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
     }

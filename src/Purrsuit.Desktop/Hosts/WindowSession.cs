@@ -56,6 +56,9 @@ public sealed class WindowSession : IDisposable
 
     public int DrawCalls => _scene.DrawCalls;
 
+    /// <summary>Records the raylib calls of the next frame drawn while it is armed (see <see cref="FrameCapture.Arm"/>), or null.</summary>
+    public FrameCapture? Capture { get; set; }
+
     /// <summary>A small tag drawn in the corner over everything (a replay's), or null for none.</summary>
     public string? Tag { get; set; }
 
@@ -119,9 +122,13 @@ public sealed class WindowSession : IDisposable
     /// <summary>The picture of the last frame run.</summary>
     public void Draw(string? screenshotPath = null)
     {
+        var capture = Capture;
+        if (capture is { Armed: false }) capture = null;
+        capture?.Clear();
         Raylib.BeginDrawing();
-        _scene.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _canvases.Draw(_runtime);
+        _scene.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), capture);
+        _canvases.Draw(_runtime, capture);
+        capture?.Disarm();
         if (Tag is { } tag) DrawTag(tag);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();

@@ -33,6 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool _blending = true;
     private bool _reportedNoCamera;
     private bool _disposed;
+    private FrameCapture? _capture;
 
     /// <summary>Meshes drawn in the last frame (each a draw call).</summary>
     public int DrawCalls { get; private set; }
@@ -40,12 +41,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Merged meshes the static geometry became.</summary>
     public int StaticBatches => _static.Batches.Count;
 
-    public void Draw(EngineRuntime runtime, int width, int height)
+    /// <param name="capture">Where the frame's raylib calls are recorded as they are made, or null.</param>
+    public void Draw(EngineRuntime runtime, int width, int height, FrameCapture? capture = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ObjectDisposedException.ThrowIf(_disposed, this);
         DrawCalls = 0;
         _frame++;
+        _capture = capture;
+        _shaders.Capture = capture;
         if (runtime.IsDisposed) return;
         Camera.SetScreenSize(width, height);
         var camera = Camera.Main;
@@ -53,18 +57,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (!_reportedNoCamera) Debug.LogWarning("No enabled camera is tagged '" + Camera.MainCameraTag + "'; the 3D scene is not drawn.");
             _reportedNoCamera = true;
-            Raylib.ClearBackground(new Color(40, 44, 52, 255));
+            Background(new Color(40, 44, 52, 255));
             return;
         }
         _reportedNoCamera = false;
-        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        Background(ToRaylib(camera.BackgroundColor));
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        var projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
+        var modelView = Matrix4x4.Transpose(camera.ViewMatrix);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        capture?.Camera(projection, modelView);
         SetView(camera, height);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
+        Backface(true);
+        CullFace(CullFront);
 
         var renderers = RenderWorld.Renderers;
         _static.Update(renderers, _meshes);
@@ -78,7 +85,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         // The clear and the level's big merged meshes are most of the pixels: let the rasteriser
         // start on them while the models are skinned and submitted.
-        _flush.Submit();
+        Flush();
 
         var eye = camera.Transform.Position;
         _transparent.Clear();
@@ -104,12 +111,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         SetBlending(true);
         // And on the models while shadows, see-through surfaces, particles and the canvases are built.
-        _flush.Submit();
+        Flush();
 
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        Backface(false);
+        DepthMask(false);
         if (_shadows.Build(RenderWorld.BlobShadows, renderers)) Submit(_shadows.Mesh.Mesh, _shaders.UnlitMaterial, EngineColor.White, _textures.White, Matrix4x4.Identity);
-        Rlgl.EnableBackfaceCulling();
+        Backface(true);
 
         _transparent.Sort();
         for (var i = 0; i < _transparent.Count; i++)
@@ -118,13 +125,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawSurface(e.Mesh, e.Material, e.World);
         }
 
-        Rlgl.DisableBackfaceCulling();
+        Backface(false);
         if (_particles.Build(RenderWorld.ParticleSystems, camera.Transform.Right, camera.Transform.Up))
             Submit(_particles.Mesh.Mesh, _shaders.UnlitMaterial, EngineColor.White, _textures.Get(BuiltinTextures.SoftDisc), Matrix4x4.Identity);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullBack);
+        DepthMask(true);
+        Backface(true);
+        CullFace(CullBack);
         Raylib.EndMode3D();
+        capture?.End3D();
+        _capture = null;
+        _shaders.Capture = null;
 
         if (_frame % 60 == 0) _meshes.FreeIdle(_frame);
     }
@@ -132,13 +142,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawSurface(GpuMesh gpu, EngineMaterial material, Matrix4x4 world)
     {
         var mirrored = world.GetDeterminant() < 0;
-        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        else if (mirrored) Rlgl.SetCullFace(CullBack);
+        if (material.DoubleSided) Backface(false);
+        else if (mirrored) CullFace(CullBack);
         _shaders.SetUvOffset(material.Lit, material.TextureOffset);
         Submit(gpu, material.Lit ? _shaders.LitMaterial : _shaders.UnlitMaterial, material.Color, _textures.Get(material.TextureName), world);
         _shaders.SetUvOffset(material.Lit, Vector2.Zero);
-        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
-        else if (mirrored) Rlgl.SetCullFace(CullFront);
+        if (material.DoubleSided) Backface(true);
+        else if (mirrored) CullFace(CullFront);
     }
 
     // Only the far side of the inflated hull is drawn, so it shows as a rim around the body;
@@ -147,19 +157,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawOutline(GpuMesh gpu, EngineMaterial material, Matrix4x4 world)
     {
         var mirrored = world.GetDeterminant() < 0;
-        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
+        CullFace(mirrored ? CullFront : CullBack);
         _shaders.SetOutlineWidth(material.OutlineWidth);
         if (gpu.Source.OutlineHull is { } hull && _meshes.Get(hull, _frame) is { } hullGpu)
         {
             Submit(hullGpu, _shaders.OutlineMaterial, material.OutlineColor, _textures.White, world);
-            Rlgl.SetCullFace(CullFront);
+            CullFace(CullFront);
             return;
         }
         var mesh = gpu.Mesh;
         var silhouette = gpu.Source.SilhouetteTriangleCount;
         if (silhouette >= 0 && silhouette < mesh.TriangleCount) mesh.TriangleCount = silhouette;
         Submit(mesh, _shaders.OutlineMaterial, material.OutlineColor, _textures.White, world);
-        Rlgl.SetCullFace(CullFront);
+        CullFace(CullFront);
     }
 
     // Blending reads back every sample under a fragment; the software rasteriser pays for that
@@ -170,6 +180,39 @@ public sealed unsafe class SceneRenderer : IDisposable
         _blending = on;
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
+        _capture?.Blend(on);
+    }
+
+    private void Background(Color colour)
+    {
+        Raylib.ClearBackground(colour);
+        _capture?.Background(colour);
+    }
+
+    private void Flush()
+    {
+        _flush.Submit();
+        _capture?.Flush();
+    }
+
+    private void CullFace(int face)
+    {
+        Rlgl.SetCullFace(face);
+        _capture?.CullFace(face);
+    }
+
+    private void Backface(bool on)
+    {
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+        _capture?.Backface(on);
+    }
+
+    private void DepthMask(bool on)
+    {
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        _capture?.DepthMask(on);
     }
 
     private void Submit(GpuMesh gpu, RaylibMaterial material, EngineColor color, Texture2D texture, Matrix4x4 world) =>
@@ -177,9 +220,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Submit(Raylib_cs.Mesh mesh, RaylibMaterial material, EngineColor color, Texture2D texture, Matrix4x4 world)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        var colour = ToRaylib(color);
+        var transposed = Matrix4x4.Transpose(world);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(mesh, material, transposed);
+        _capture?.Mesh(mesh, material, colour, texture, transposed);
         DrawCalls++;
     }
 

@@ -45,6 +45,9 @@ internal sealed unsafe class SceneShaders : IDisposable
         OutlineMaterial = MaterialFor(Outline);
     }
 
+    /// <summary>Where the shader values sent during a draw are recorded too, or null.</summary>
+    public FrameCapture? Capture { get; set; }
+
     public Shader Lit { get; }
     public Shader Unlit { get; }
     public Shader Outline { get; }
@@ -70,9 +73,14 @@ internal sealed unsafe class SceneShaders : IDisposable
         if (current == offset) return;
         current = offset;
         Raylib.SetShaderValue(lit ? Lit : Unlit, lit ? _litUvOffset : _unlitUvOffset, offset, ShaderUniformDataType.Vec2);
+        Capture?.Uniform(lit ? Lit : Unlit, lit ? _litUvOffset : _unlitUvOffset, new Vector4(offset, 0f, 0f), 2);
     }
 
-    public void SetOutlineWidth(float width) => Raylib.SetShaderValue(Outline, _outlineWidth, width, ShaderUniformDataType.Float);
+    public void SetOutlineWidth(float width)
+    {
+        Raylib.SetShaderValue(Outline, _outlineWidth, width, ShaderUniformDataType.Float);
+        Capture?.Uniform(Outline, _outlineWidth, new Vector4(width, 0f, 0f, 0f), 1);
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.UI;
+using Purrsuit.Desktop.Rendering;
 using Raylib_cs;
 using Image = Purrsuit.Engine.UI.Image;
 using EngineColor = Purrsuit.Engine.Common.Color;
@@ -16,7 +17,8 @@ public sealed class CanvasRenderer(UiResources resources)
     private readonly ImageDrawer _images = new(resources.Sprites);
     private readonly TextDrawer _texts = new(resources);
 
-    public void Draw(EngineRuntime runtime)
+    /// <param name="capture">Where the canvases' raylib calls are recorded as they are made, or null.</param>
+    public void Draw(EngineRuntime runtime, FrameCapture? capture = null)
     {
         var ui = runtime.Ui;
         if (!ReferenceEquals(ui.TextMeasurer, resources.Measurer)) ui.TextMeasurer = resources.Measurer;
@@ -31,6 +33,8 @@ public sealed class CanvasRenderer(UiResources resources)
         // Batched vertices are drawn with the state at flush time, so flush before and after changing it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        capture?.DrawBatch();
+        capture?.Backface(false);
         var frame = runtime.Time.FrameCount;
         var scissor = false;
         var clip = default(UiRect);
@@ -40,24 +44,26 @@ public sealed class CanvasRenderer(UiResources resources)
             if (item.GroupAlpha <= 0.002f) continue;
             if (item.HasClip != scissor || (scissor && item.Clip != clip))
             {
-                if (scissor) Raylib.EndScissorMode();
+                if (scissor) EndClip(capture);
                 scissor = item.HasClip;
                 clip = item.Clip;
-                if (scissor) BeginClip(clip);
+                if (scissor) BeginClip(clip, capture);
             }
             switch (item.Graphic)
             {
                 case Image image when item.Color.A > 0.002f:
-                    _images.Draw(item, image);
+                    _images.Draw(item, image, capture);
                     break;
                 case Text text:
-                    _texts.Draw(item, text, frame);
+                    _texts.Draw(item, text, frame, capture);
                     break;
             }
         }
-        if (scissor) Raylib.EndScissorMode();
+        if (scissor) EndClip(capture);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        capture?.DrawBatch();
+        capture?.Backface(true);
     }
 
     internal static Raylib_cs.Color ToBytes(EngineColor c) =>
@@ -65,12 +71,19 @@ public sealed class CanvasRenderer(UiResources resources)
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private static void BeginClip(UiRect clip)
+    private static void EndClip(FrameCapture? capture)
+    {
+        Raylib.EndScissorMode();
+        capture?.ScissorOff();
+    }
+
+    private static void BeginClip(UiRect clip, FrameCapture? capture)
     {
         var x = (int)MathF.Floor(clip.X);
         var y = (int)MathF.Floor(clip.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(clip.X + clip.Width) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(clip.Y + clip.Height) - y);
         Raylib.BeginScissorMode(x, y, w, h);
+        capture?.Scissor(x, y, w, h);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Purrsuit.Engine.UI;
+using Purrsuit.Desktop.Rendering;
 using Raylib_cs;
 using Color = Purrsuit.Engine.Common.Color;
 using Image = Purrsuit.Engine.UI.Image;
@@ -9,7 +10,7 @@ namespace Purrsuit.Desktop.UiDrawing;
 /// <summary>Draws an image's quads (simple, sliced or filled) through rlgl, textured from the sprite atlas.</summary>
 internal sealed class ImageDrawer(SpriteTextures sprites)
 {
-    public void Draw(in UiDrawItem item, Image image)
+    public void Draw(in UiDrawItem item, Image image, FrameCapture? capture)
     {
         Span<UiVertex> vertices = stackalloc UiVertex[ImageGeometry.MaxVertices];
         var count = image.BuildGeometry(item.Rect, vertices);
@@ -20,6 +21,7 @@ internal sealed class ImageDrawer(SpriteTextures sprites)
         var colour = CanvasRenderer.ToBytes(item.Color);
         var m = item.LocalToScreen;
 
+        Span<Vector4> captured = capture is null ? default : stackalloc Vector4[count];
         Rlgl.CheckRenderBatchLimit(count);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -27,19 +29,17 @@ internal sealed class ImageDrawer(SpriteTextures sprites)
         for (var i = 0; i < count; i++)
         {
             var v = vertices[i];
-            if (textured)
-            {
-                // Sprite UVs grow upward; atlas rows grow downward.
-                Rlgl.TexCoord2f((source.X + v.Uv.X * source.Width) / texture.Width, (source.Y + (1f - v.Uv.Y) * source.Height) / texture.Height);
-            }
-            else
-            {
-                Rlgl.TexCoord2f(0f, 0f);
-            }
+            // Sprite UVs grow upward; atlas rows grow downward.
+            var uv = textured
+                ? new Vector2((source.X + v.Uv.X * source.Width) / texture.Width, (source.Y + (1f - v.Uv.Y) * source.Height) / texture.Height)
+                : Vector2.Zero;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
             var p = Vector2.Transform(v.Position, m);
             Rlgl.Vertex2f(p.X, p.Y);
+            if (capture is not null) captured[i] = new Vector4(p, uv.X, uv.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        capture?.Quads(textureId, colour, captured);
     }
 }

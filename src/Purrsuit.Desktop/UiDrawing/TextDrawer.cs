@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Purrsuit.Engine.UI;
+using Purrsuit.Desktop.Rendering;
 using Raylib_cs;
 using EngineColor = Purrsuit.Engine.Common.Color;
 
@@ -20,7 +21,7 @@ internal sealed class TextDrawer(UiResources resources)
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    public void Draw(in UiDrawItem item, Text text, long frame)
+    public void Draw(in UiDrawItem item, Text text, long frame, FrameCapture? capture)
     {
         var lines = text.GetLines(item.Rect);
         if (lines.Count == 0) return;
@@ -41,10 +42,10 @@ internal sealed class TextDrawer(UiResources resources)
             var width = text.OutlineWidth * unitScale;
             foreach (var direction in OutlineDirections)
             {
-                DrawLines(lines, plain, runs, text, face, font, m, pixelSize, direction * width, rimColour, true, alpha);
+                DrawLines(lines, plain, runs, text, face, font, m, pixelSize, direction * width, rimColour, true, alpha, capture);
             }
         }
-        DrawLines(lines, plain, runs, text, face, font, m, pixelSize, Vector2.Zero, default, false, alpha);
+        DrawLines(lines, plain, runs, text, face, font, m, pixelSize, Vector2.Zero, default, false, alpha, capture);
 
         if (text.CaretVisible)
         {
@@ -56,7 +57,7 @@ internal sealed class TextDrawer(UiResources resources)
     }
 
     private static void DrawLines(IReadOnlyList<TextLine> lines, string plain, IReadOnlyList<TextRun> runs, Text text, FontFace face, Font font,
-        in Matrix3x2 m, float pixelSize, Vector2 shift, Raylib_cs.Color fixedColour, bool useFixed, float alpha)
+        in Matrix3x2 m, float pixelSize, Vector2 shift, Raylib_cs.Color fixedColour, bool useFixed, float alpha, FrameCapture? capture)
     {
         var size = text.FontSize;
         var spacing = face.SpacingPerSize;
@@ -77,6 +78,7 @@ internal sealed class TextDrawer(UiResources resources)
                     var colour = useFixed ? fixedColour : CanvasRenderer.ToBytes(Final(RunColour(runs, run, i, text), text, alpha));
                     var at = Vector2.Transform(new Vector2(x, y), m) + shift;
                     Raylib.DrawTextCodepoint(font, rune.Value, at, pixelSize, colour);
+                    capture?.Glyph(font, rune.Value, at, pixelSize, colour);
                 }
                 x += (face.Advance(rune.Value) + spacing) * size;
                 i += used;

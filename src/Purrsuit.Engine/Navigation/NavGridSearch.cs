@@ -21,6 +21,7 @@ internal sealed class NavGridSearch
     private readonly int[] _seen;
     private readonly int[] _closed;
     private readonly NavHeap _heap;
+    private readonly NavJumpTable _runs;
     private int _generation;
     private int _goal;
     private int _goalX;
@@ -34,6 +35,7 @@ internal sealed class NavGridSearch
         _mesh = mesh;
         _open = mesh.Open;
         _stride = mesh.Stride;
+        _runs = new NavJumpTable(_open, _stride);
         _g = new float[_open.Length];
         _parent = new int[_open.Length];
         _seen = new int[_open.Length];
@@ -142,15 +144,15 @@ internal sealed class NavGridSearch
     /// </summary>
     private int JumpStraight(int n, int d, int side)
     {
-        var open = _open;
-        while (true)
-        {
-            n += d;
-            if (!open[n]) return -1;
-            if (n == _goal) return n;
-            if ((open[n + side] && !open[n + side - d]) || (open[n - side] && !open[n - side - d])) return n;
-        }
+        var stop = _runs.Stop(n, d);
+        var end = stop >= 0 ? stop : ~stop;
+        if (OnRun(n, d, end, _goal)) return _goal;
+        return stop >= 0 ? stop : -1;
     }
+
+    // The border around the grid is blocked, so a run never wraps onto the next row.
+    private static bool OnRun(int n, int d, int end, int cell) =>
+        d > 0 ? cell > n && cell <= end && (cell - n) % d == 0 : cell < n && cell >= end && (n - cell) % d == 0;
 
     private int JumpDiagonal(int n, int dx, int dz)
     {

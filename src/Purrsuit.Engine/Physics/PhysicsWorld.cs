@@ -131,11 +131,15 @@ public sealed class PhysicsWorld
     {
         // Queries come in runs (every ray of every vision cone in a frame); unless something moved
         // in between, the poses read for the first one still hold for the rest.
-        if (_syncedAtChange == _world.TransformChangeCount) return;
+        // A door swinging between two queries moves only itself: the bodies that did not move are
+        // not read again (reading a pose walks the parents once anything anywhere has moved).
+        var since = _syncedAtChange;
+        if (since == _world.TransformChangeCount) return;
         _syncedAtChange = _world.TransformChangeCount;
         for (var i = 0; i < _dynamic.Count; i++)
         {
             var c = _dynamic[i];
+            if (!c.Transform.MovedSince(since)) continue;
             if (c.Repose(force: false)) Grid.Move(c);
         }
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
 
@@ -27,6 +28,8 @@ public sealed class AnalyticsSink
     // A full disk would otherwise add an error line every second.
     private readonly RepeatedFailureLog[]? _failures;
     private readonly bool[] _dropping = new bool[Streams.Length];
+    private readonly SafeFileHandle?[]? _files;
+    private byte[] _bytes = new byte[4096];
 
     /// <param name="dataFolder">The data folder, or null to keep the lines in memory.</param>
     public AnalyticsSink(string? dataFolder, string sessionId)
@@ -36,7 +39,11 @@ public sealed class AnalyticsSink
         Folder = dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
         _pending = Array.ConvertAll(Streams, static _ => new List<string>());
         if (Folder is null) _kept = Array.ConvertAll(Streams, static _ => new List<string>());
-        else _failures = Array.ConvertAll(Streams, stream => new RepeatedFailureLog("Writing analytics to " + PathOf(stream)));
+        else
+        {
+            _failures = Array.ConvertAll(Streams, stream => new RepeatedFailureLog("Writing analytics to " + PathOf(stream)));
+            _files = new SafeFileHandle?[Streams.Length];
+        }
     }
 
     /// <summary>The folder of the files, or null when the lines stay in memory.</summary>
@@ -71,6 +78,28 @@ public sealed class AnalyticsSink
         lock (_gate) return _kept is null ? [] : _kept[(int)stream].ToArray();
     }
 
+    /// <summary>Flushes, then lets go of the files (the run is ending); a later flush opens them again.</summary>
+    public void Close()
+    {
+        lock (_gate)
+        {
+            Flush();
+            if (_files is null) return;
+            for (var i = 0; i < _files.Length; i++)
+            {
+                _files[i]?.Dispose();
+                _files[i] = null;
+            }
+        }
+    }
+
+    private SafeFileHandle Open(AnalyticsStream stream)
+    {
+        var path = PathOf(stream)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    }
+
     /// <summary>Appends the buffered lines to their files; lines that cannot be written are kept for the next flush.</summary>
     public void Flush()
     {
@@ -87,29 +116,39 @@ public sealed class AnalyticsSink
         }
     }
 
+    // Flushed every second in the window: the lines go out through a buffer and a file kept open,
+    // so a flush makes no garbage on the frame it runs in.
     private bool TryAppend(AnalyticsStream stream, List<string> lines)
     {
-        var path = PathOf(stream)!;
         var failures = _failures![(int)stream];
-        var text = new StringBuilder();
-        foreach (var line in lines) text.Append(line).Append('\n');
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            file.Write(Encoding.UTF8.GetBytes(text.ToString()));
+            var file = _files![(int)stream] ??= Open(stream);
+            var size = 0;
+            foreach (var line in lines) size += Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+            if (_bytes.Length < size) _bytes = new byte[Math.Max(size, 2 * _bytes.Length)];
+            var used = 0;
+            foreach (var line in lines)
+            {
+                used += Encoding.UTF8.GetBytes(line, _bytes.AsSpan(used));
+                _bytes[used++] = (byte)'\n';
+            }
+            RandomAccess.Write(file, _bytes.AsSpan(0, used), RandomAccess.GetLength(file));
             failures.Succeeded();
             _dropping[(int)stream] = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Opened afresh next time: the folder may have been made writable or put back meanwhile.
+            _files![(int)stream]?.Dispose();
+            _files[(int)stream] = null;
             failures.Failed(e, "The lines are kept and tried again each flush.");
             if (lines.Count > MaxPendingLines)
             {
                 lines.RemoveRange(0, lines.Count - MaxPendingLines);
                 if (!_dropping[(int)stream])
-                    Debug.LogError("Dropping the oldest analytics lines for " + path + " beyond the newest " + MaxPendingLines
+                    Debug.LogError("Dropping the oldest analytics lines for " + PathOf(stream) + " beyond the newest " + MaxPendingLines
                         + ": it has not been writable for too long.");
                 _dropping[(int)stream] = true;
             }

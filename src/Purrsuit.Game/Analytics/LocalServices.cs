@@ -58,7 +58,7 @@ public sealed class LocalServices
     }
 
     /// <summary>The run is ending: nothing buffered may be lost.</summary>
-    internal void Shutdown() => Sink.Flush();
+    internal void Shutdown() => Sink.Close();
 
     private static LocalServices Create()
     {

@@ -31,6 +31,34 @@ public sealed class AnalyticsSinkTests
         Assert.Equal(LocalServices.Current.Sink.SessionId, document.RootElement.GetProperty("session").GetString());
     }
 
+    [Fact]
+    public void Flushes_append_after_what_the_file_holds_also_after_the_files_were_let_go()
+    {
+        using var services = new ServiceFixture(withDataFolder: true);
+        var path = FileOf(services, AnalyticsStream.EventAnalytics);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"earlier\":\"run\"}\n");
+        var sink = LocalServices.Current.Sink;
+
+        LocalServices.Current.EventAnalytics.LogEvent("first");
+        sink.Flush();
+        // Another reader may have written meanwhile: a flush goes after the file's end, not after its own last line.
+        File.AppendAllText(path, "{\"someone\":\"else\"}\n");
+        LocalServices.Current.EventAnalytics.LogEvent("second");
+        LocalServices.Current.EventAnalytics.LogEvent("third");
+        sink.Flush();
+        sink.Close();
+        LocalServices.Current.EventAnalytics.LogEvent("fourth");
+        sink.Flush();
+        sink.Close();
+
+        var lines = LinesOf(path);
+        Assert.Equal("{\"earlier\":\"run\"}", lines[0]);
+        Assert.Equal("{\"someone\":\"else\"}", lines[2]);
+        Assert.Equal(["first", "second", "third", "fourth"], new[] { lines[1], lines[3], lines[4], lines[5] }.Select(l => SinkRecord.Parse(l).Name));
+        Assert.Equal(6, lines.Length);
+    }
+
     [Theory]
     [InlineData("two\nlines\r\nand a tab\t")]
     [InlineData("quotes \" and a backslash \\ and braces }{")]
