@@ -43,6 +43,7 @@ public static class LevelSceneBuilder
         view.Coins = Pickups(level, Group(root, "Pickups"));
         view.Navigation = LevelNavigation.Build(level);
         NavMesh.Active = view.Navigation;
+        VersusLevelBuilder.Build(level, root, view);
         return root;
     }
 
