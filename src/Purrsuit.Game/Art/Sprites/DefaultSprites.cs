@@ -41,6 +41,7 @@ internal static class DefaultSprites
             new("icon_radar", 96, 96, none, IconArt.Radar),
         };
         foreach (var look in CatLooks.All) recipes.Add(new(look.SpriteName, 192, 192, none, c => CatPortrait.Draw(c, look)));
+        foreach (var look in VersusLooks.Opponents) recipes.Add(new(look.SpriteName, 192, 192, none, c => CatPortrait.Draw(c, look)));
         recipes.Add(new(SeekerPortrait.SpriteName, 192, 192, none, SeekerPortrait.Draw));
         return recipes;
     }
