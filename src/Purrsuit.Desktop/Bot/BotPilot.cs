@@ -31,6 +31,7 @@ public sealed class BotPilot
     private readonly HideGoal _hideGoal = new();
     private readonly SeekPlan _seekPlan = new();
     private readonly RoundWatcher _rounds;
+    private readonly VersusHabits _versus;
     private Action<Vector3>? _onSound;
 
     private int _sinceRetarget;
@@ -44,6 +45,7 @@ public sealed class BotPilot
         _input = input;
         _rounds = rounds;
         _ui = new BotUi(input);
+        _versus = new VersusHabits(_ui);
 #pragma warning disable RS0030 // The bot draws from a source of its own, so its choices never shift the game's draws.
         _steering = new BotSteering(new Random(seed));
 #pragma warning restore RS0030
@@ -97,6 +99,7 @@ public sealed class BotPilot
     private void InMenu(ServiceContext? context, GameState? state)
     {
         if (context is null || ReferenceEquals(context, _rounds.RoundContext) || state is not GameMenuState) return;
+        if (_options.Mode == BotMode.Versus && _versus.InMenu(Select_Hide_Seek.instance)) return;
         var menu = context.Get<GameView>().MenuHud;
         var hide = _options.Mode switch
         {
@@ -124,7 +127,7 @@ public sealed class BotPilot
         var hiding = _rounds.Hiding;
         var units = level.Units;
         var me = units[hiding ? 1 : 0].Transform.Position;
-        if (hiding) AimToHide(me, units[0].Transform);
+        if (hiding && !_versus.ChaseStars(me, units[0].Transform.Position, _steering)) AimToHide(me, units[0].Transform);
         else AimToSeek(me, units);
         _input.Stick = _steering.Steer(me);
     }
