@@ -14,6 +14,7 @@ public static class VersusScore
         stars = 0;
         rank = 0;
         if (!InMatch || Gameplay_leaderboard.instance is not { } board) return false;
+        board.ForgetUnloaded();
         StarCounter_cats? mine = null;
         foreach (var counter in board.counters)
         {

@@ -25,6 +25,7 @@ public sealed class Gameplay_leaderboard : Behaviour
 
     public void UpdateLeaderboardUI()
     {
+        ForgetUnloaded();
         if (counters.Count < LivePlaces)
         {
             Debug.LogError("The list must contain at least 3 entries.");
@@ -44,9 +45,16 @@ public sealed class Gameplay_leaderboard : Behaviour
     /// <summary>The final order of a won match, highest first, for the result rows.</summary>
     public void SortListDescending()
     {
+        ForgetUnloaded();
         sortedCounters = [.. counters];
         SortDescending(sortedCounters);
     }
+
+    /// <summary>
+    /// Drops the counters of a level that was unloaded: a level still loading when the gameplay
+    /// scene is loaded anew registers its cats with the new round before it goes.
+    /// </summary>
+    public void ForgetUnloaded() => counters.RemoveAll(static c => c.IsDestroyed);
 
     /// <summary>Most stars first; an insertion sort, so equal counts keep their order and nothing is allocated.</summary>
     public static void SortDescending(List<StarCounter_cats> list)
