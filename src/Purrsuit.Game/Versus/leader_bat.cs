@@ -14,6 +14,9 @@ public sealed class leader_bat : Behaviour
     public bar_data Second_cat_Data = null!;
     public bar_data third_cat_Data = null!;
 
+    // The strip shows who is racing from the first moment, before anyone has a star.
+    protected override void OnEnable() => Gameplay_leaderboard.instance?.UpdateLeaderboardUI();
+
     public void fillData()
     {
         Fill(first_cat_Data, firstCat);
