@@ -42,7 +42,15 @@ public static class VersusHudBuilder
         bar.third_cat_Data = Place(strip, 2);
         board.leaderbar = bar;
         hud.Rankings = rankings.GameObject;
+
+        // The countdown sits where the strip is; in a match it goes a little lower.
+        foreach (var countdown in (Text?[])[hud._txtTimeToHideLabel, hud._txtTimeToHide])
+        {
+            if (countdown is not null) countdown.GameObject.AddComponent<VersusOffset>().offset = CountdownOffset;
+        }
     }
+
+    private static readonly Vector2 CountdownOffset = new(0, -130);
 
     private static bar_data Place(RectTransform strip, int place)
     {
