@@ -4,6 +4,7 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.World.AI;
 using Purrsuit.Game.Versus;
 using Purrsuit.Game.World.LevelObjects;
 using Purrsuit.Game.World.Levels;
@@ -27,9 +28,11 @@ public static class VersusLevelBuilder
         ArgumentNullException.ThrowIfNull(view);
         if (level.StarArea is not { } area) return;
         var seeker = NearestToOrigin(view);
+        var racers = BehaviourGraphLoader.Load(BehaviourGraphLoader.VersusHiderGraph);
         for (var i = 0; i < view.Units.Length; i++)
         {
             if (i == seeker) continue;
+            view.Units[i]._enemyBehaviour.Controller = racers.CreateController();
             var counter = view.Units[i].GameObject.AddComponent<StarCounter_cats>();
             counter.character = view.Units[i]._CharacterSelection;
         }
