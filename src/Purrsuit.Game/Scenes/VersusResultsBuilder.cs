@@ -16,7 +16,7 @@ public static class VersusResultsBuilder
 {
     public const int WorldRows = 7;
     public const int LocalRows = 7;
-    public const float RowHeight = 96f;
+    public const float RowHeight = 80f;
     public const string LeaderboardLabel = "LEADERBOARD";
 
     public static MultiplayerHandler Build(GameView view)
@@ -32,7 +32,7 @@ public static class VersusResultsBuilder
         panel.winTitleImg = Title(screen, "Win title", "YOU WON!", Hide);
         panel.loseTitleImg = Title(screen, "Lose title", "GOOD TRY!", Seek);
 
-        var board = UiFactory.Element(screen, "Leaderboard", UiFactory.Centre, new Vector2(0, -30), new Vector2(1100, 680));
+        var board = UiFactory.Element(screen, "Leaderboard", UiFactory.Centre, new Vector2(0, 50), new Vector2(1100, 600));
         UiFactory.Image(board, Sprite("panel"), Panel, ImageType.Sliced);
         panel.leaderBoardBg = board;
         panel.leaderBoardParent = board;
@@ -49,9 +49,9 @@ public static class VersusResultsBuilder
 
         panel.worldButton = Tab(board, "World tab", -190, "WORLD", handler.Global);
         panel.localButton = Tab(board, "Local tab", 190, GameConstant(), handler.Local);
-        panel.RematchButton = UiFactory.Button(screen, "Rematch", new Vector2(0.5f, 0f), new Vector2(230, 30), new Vector2(400, 120), Sprite("button"), HudStyle.Versus, "REMATCH", 52);
+        panel.RematchButton = UiFactory.Button(screen, "Rematch", new Vector2(0.5f, 0f), new Vector2(230, 150), new Vector2(400, 120), Sprite("button"), HudStyle.Versus, "REMATCH", 52);
         panel.RematchButton.OnClick.AddListener(handler.RematchButton);
-        panel.HomeButton = UiFactory.Button(screen, "Home", new Vector2(0.5f, 0f), new Vector2(-230, 30), new Vector2(400, 120), Sprite("button"), Hide, "HOME", 52);
+        panel.HomeButton = UiFactory.Button(screen, "Home", new Vector2(0.5f, 0f), new Vector2(-230, 150), new Vector2(400, 120), Sprite("button"), Hide, "HOME", 52);
         panel.HomeButton.OnClick.AddListener(handler.HomeButton);
         screen.GameObject.SetActive(false);
 
@@ -87,7 +87,7 @@ public static class VersusResultsBuilder
 
     private static ScrollRect Board(RectTransform board, string name, int rows, out LeaderBoardItem[] items)
     {
-        var viewport = UiFactory.Element(board, name, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(1020, 5 * RowHeight));
+        var viewport = UiFactory.Element(board, name, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(1020, 5 * RowHeight));
         viewport.GameObject.AddComponent<RectMask>();
         var content = UiFactory.Element(viewport, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000, rows * RowHeight));
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
@@ -116,9 +116,9 @@ public static class VersusResultsBuilder
         }
         var item = rect.GameObject.AddComponent<LeaderBoardItem>();
         item.bgImg = UiFactory.Image(rect, Sprite("button_pill"), HudStyle.Versus.WithAlpha(0.85f), ImageType.Sliced);
-        item.rankText = UiFactory.Label(UiFactory.Element(rect, "Rank", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(150, 70)), "", 40, Color.White, outline: true);
-        item.avatarImg = UiFactory.Image(UiFactory.Element(rect, "Avatar", new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(76, 76)), Sprite("avatar_grey"), Color.White);
-        item.nameText = UiFactory.Label(UiFactory.Element(rect, "Name", new Vector2(0f, 0.5f), new Vector2(280, 0), new Vector2(600, 70)), "", 40, Color.White, outline: true);
+        item.rankText = UiFactory.Label(UiFactory.Element(rect, "Rank", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(150, 64)), "", 36, Color.White, outline: true);
+        item.avatarImg = UiFactory.Image(UiFactory.Element(rect, "Avatar", new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(64, 64)), Sprite("avatar_grey"), Color.White);
+        item.nameText = UiFactory.Label(UiFactory.Element(rect, "Name", new Vector2(0f, 0.5f), new Vector2(280, 0), new Vector2(600, 64)), "", 36, Color.White, outline: true);
         item.nameText.Alignment = TextAnchor.MiddleLeft;
         var arrow = UiFactory.Element(rect, "Arrow", new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(64, 64));
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
