@@ -164,6 +164,7 @@ public sealed class BotPilot
     {
         if (context is null) return;
         var end = context.Get<GameView>().EndGameHud;
+        if (_options.Mode == BotMode.Versus && _versus.AtTheEnd(end)) return;
         if (end.CompletePanel.ActiveInHierarchy)
         {
             _ui.Tap(end.BtnNext1.GameObject.ActiveInHierarchy ? end.BtnNext1 : end.BtnNext);

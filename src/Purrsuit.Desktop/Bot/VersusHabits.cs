@@ -1,5 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Navigation;
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Versus;
@@ -17,14 +19,21 @@ public sealed class VersusHabits(BotUi ui)
 
     private const int RethinkFrames = 10;
 
+    /// <summary>Frames the bot looks at the final rows before it opens the leaderboards, as a player reads them.</summary>
+    public const int ReadingFrames = 90;
+
+    private const string LeaderboardButton = "Leaderboard";
+
+    private readonly List<Button> _buttons = [];
     private int _sinceThought = RethinkFrames;
+    private int _onPanel;
 
     /// <summary>In the menu: true when the versus habits took care of it (versus pressed or the matchmaking running).</summary>
     public bool InMenu(Select_Hide_Seek? selection)
     {
         if (default_data.instance is { multi: true }) return true;
         if (selection?.multiplayer_Btn is not { } versus || !versus.ActiveInHierarchy) return false;
-        ui.Tap(versus.GetComponent<Purrsuit.Engine.UI.Button>());
+        ui.Tap(versus.GetComponent<Button>());
         return true;
     }
 
@@ -37,6 +46,41 @@ public sealed class VersusHabits(BotUi ui)
         if (!NearestStar(me, seeker, out var star)) return false;
         steering.SetGoal(star);
         return true;
+    }
+
+    /// <summary>
+    /// At the end of a match: the leaderboards from the win or fail panel, then a rematch once the
+    /// results have played out; false outside a match, to leave the panels to the usual habits.
+    /// </summary>
+    public bool AtTheEnd(EndGameHud end)
+    {
+        ArgumentNullException.ThrowIfNull(end);
+        if (default_data.instance is not { multi: true } || MultiplayerHandler.instance is not { } handler) return false;
+        var results = handler.winLosePanelUi;
+        if (results.panelCg.GameObject.ActiveInHierarchy)
+        {
+            ui.Tap(results.RematchButton);
+            return true;
+        }
+        var panel = end.CompletePanel.ActiveInHierarchy ? end.Multi_comp_Panel : end.FailPanel.ActiveInHierarchy ? end.FailPanel : null;
+        if (panel is null)
+        {
+            _onPanel = 0;
+            return true;
+        }
+        if (++_onPanel >= ReadingFrames) ui.Tap(Find(panel, LeaderboardButton));
+        return true;
+    }
+
+    private Button? Find(GameObject panel, string name)
+    {
+        _buttons.Clear();
+        panel.GetComponentsInChildren(_buttons);
+        foreach (var button in _buttons)
+        {
+            if (button.GameObject.Name == name && button.GameObject.ActiveInHierarchy) return button;
+        }
+        return null;
     }
 
     private static bool NearestStar(Vector3 me, Vector3 seeker, out Vector3 found)
