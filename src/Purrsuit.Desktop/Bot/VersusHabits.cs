@@ -27,6 +27,8 @@ public sealed class VersusHabits(BotUi ui)
     private readonly List<Button> _buttons = [];
     private int _sinceThought = RethinkFrames;
     private int _onPanel;
+    private bool _sawLocal;
+    private int _onLocal;
 
     /// <summary>In the menu: true when the versus habits took care of it (versus pressed or the matchmaking running).</summary>
     public bool InMenu(Select_Hide_Seek? selection)
@@ -59,9 +61,13 @@ public sealed class VersusHabits(BotUi ui)
         var results = handler.winLosePanelUi;
         if (results.panelCg.GameObject.ActiveInHierarchy)
         {
-            ui.Tap(results.RematchButton);
+            // A look at the local board too, as a player would, before the rematch.
+            if (!_sawLocal) _sawLocal = ui.Tap(results.localButton);
+            else if (++_onLocal >= ReadingFrames) ui.Tap(results.RematchButton);
             return true;
         }
+        _sawLocal = false;
+        _onLocal = 0;
         var panel = end.CompletePanel.ActiveInHierarchy ? end.Multi_comp_Panel : end.FailPanel.ActiveInHierarchy ? end.FailPanel : null;
         if (panel is null)
         {
