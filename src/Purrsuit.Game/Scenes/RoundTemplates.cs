@@ -44,7 +44,7 @@ public static class RoundTemplates
     private static GameObject SaveMeSign(Transform cage)
     {
         // Above the caged cat's own name tag, so the two never cover each other.
-        var canvas = WorldLabelBuilder.Canvas(cage, "Save me", UnitBuilder.LabelHeight + 1.3f, new Vector2(200, 64));
+        var canvas = WorldLabelBuilder.Canvas(cage, "Save me", UnitBuilder.LabelHeight + 0.9f, new Vector2(200, 64));
         var bubble = UiFactory.Stretch(canvas, "Bubble");
         UiFactory.Image(bubble, Sprite("button_pill"), Color.White, ImageType.Sliced);
         UiFactory.Label(UiFactory.Stretch(bubble, "Text"), "Save me!", 36, Color.FromBytes(0xE5, 0x39, 0x35));
