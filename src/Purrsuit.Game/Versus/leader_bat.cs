@@ -14,8 +14,18 @@ public sealed class leader_bat : Behaviour
     public bar_data Second_cat_Data = null!;
     public bar_data third_cat_Data = null!;
 
-    // The strip shows who is racing from the first moment, before anyone has a star.
-    protected override void OnEnable() => Gameplay_leaderboard.instance?.UpdateLeaderboardUI();
+    private bool _fillPending;
+
+    // The strip shows who is racing from the first moment, before anyone has a star; it fills a
+    // frame after it shows, once the round has told the player's cat apart from the others.
+    protected override void OnEnable() => _fillPending = true;
+
+    protected override void LateUpdate()
+    {
+        if (!_fillPending) return;
+        _fillPending = false;
+        Gameplay_leaderboard.instance?.UpdateLeaderboardUI();
+    }
 
     public void fillData()
     {
