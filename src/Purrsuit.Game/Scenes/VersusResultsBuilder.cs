@@ -27,7 +27,7 @@ public static class VersusResultsBuilder
         var panel = handler.winLosePanelUi;
 
         var screen = UiFactory.Stretch(canvas, "Results");
-        UiFactory.Image(screen, null, Ink.WithAlpha(0.7f));
+        UiFactory.Image(screen, null, Ink.WithAlpha(0.9f));
         panel.panelCg = screen.GameObject.AddComponent<CanvasGroup>();
         panel.winTitleImg = Title(screen, "Win title", "YOU WON!", Hide);
         panel.loseTitleImg = Title(screen, "Lose title", "GOOD TRY!", Seek);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Versus;
 
@@ -22,6 +23,17 @@ public sealed class LeaderBoardItem : Behaviour
         rankText.Value = rank.ToString(CultureInfo.InvariantCulture);
         bgImg.Sprite = bg;
         if (avatar is not null) avatarImg.Sprite = avatar;
+    }
+
+    /// <summary>The player's row stands out in the versus colour; the others are quiet.</summary>
+    public void Highlight(bool player)
+    {
+        bgImg.Color = player ? HudStyle.Versus : HudStyle.Ink.WithAlpha(0.07f);
+        var ink = player ? Purrsuit.Engine.Common.Color.White : HudStyle.Ink;
+        nameText.Color = ink;
+        rankText.Color = ink;
+        nameText.Outline = player;
+        rankText.Outline = player;
     }
 
     /// <summary>The rank shown while it counts, with digit grouping in the player's culture (1,234).</summary>

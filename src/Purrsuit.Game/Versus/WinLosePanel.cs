@@ -99,10 +99,12 @@ public sealed class WinLosePanel
             {
                 // The count starts at the old rank; the row reaches the new one when the count ends.
                 row.SetUp(ProfileData.PlayerName, VersusFaces.PlayerAvatar(), previousRanking, PlayerBg);
+                row.Highlight(true);
                 worldPlayerItem = row;
                 continue;
             }
             row.SetUp(name, faces.Length == 0 ? null : faces[Rng.Range(0, faces.Length)], a - PlayerRow + i, otherLeaderBoardBg);
+            row.Highlight(false);
             row.arrowImg.GameObject.SetActive(false);
         }
     }
@@ -118,6 +120,7 @@ public sealed class WinLosePanel
         {
             var row = localLeaderBoardItems[i];
             row.arrowImg.GameObject.SetActive(false);
+            row.Highlight(i == PlayerRow);
             if (i == PlayerRow)
             {
                 row.SetUp(ProfileData.PlayerName, VersusFaces.PlayerAvatar(), a, PlayerBg);
@@ -132,8 +135,16 @@ public sealed class WinLosePanel
     {
         worldLeaderBoardScroll.GameObject.SetActive(world);
         localLeaderBoardScroll.GameObject.SetActive(!world);
-        if (worldButton.GetComponent<Image>() is { } w) w.Sprite = world ? selectedButton : unselectedButton;
-        if (localButton.GetComponent<Image>() is { } l) l.Sprite = world ? unselectedButton : selectedButton;
+        Mark(worldButton, world);
+        Mark(localButton, !world);
+    }
+
+    // The chosen tab in the versus colour, the other one pale.
+    private void Mark(Button tab, bool selected)
+    {
+        if (tab.GetComponent<Image>() is not { } image) return;
+        image.Sprite = selected ? selectedButton : unselectedButton;
+        image.Color = selected ? HudStyle.Versus : HudStyle.Versus.WithAlpha(0.35f);
     }
 
     // A name not yet on this board; when the list has too few distinct names, a numbered player fills the row.
@@ -178,8 +189,10 @@ public sealed class WinLosePanel
             rect.Transform.Position = from.Transform.Position;
             rect.SizeDelta = from.SizeDelta;
             copy.SetUp(worldPlayerItem.nameText.Value, VersusFaces.PlayerAvatar(), previousRanking, PlayerBg);
+            copy.Highlight(true);
             copy.Transform.ScaleTo(1.2f, 0.5f).SetUnscaled();
             worldPlayerItem.bgImg.Sprite = otherLeaderBoardBg;
+            worldPlayerItem.Highlight(false);
         });
         sequence.InsertCallback(2.75f, () =>
         {
@@ -205,6 +218,7 @@ public sealed class WinLosePanel
                 landed.Transform.MoveTo(target.Transform.Position, 0.5f).SetUnscaled().OnComplete(() =>
                 {
                     target.SetUp(landed.nameText.Value, VersusFaces.PlayerAvatar(), worldRanking, PlayerBg);
+                    target.Highlight(true);
                     landed.GameObject.SetActive(false);
                 });
             }
