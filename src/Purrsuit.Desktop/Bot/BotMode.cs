@@ -1,9 +1,10 @@
 namespace Purrsuit.Desktop.Bot;
 
-/// <summary>Which menu button the bot presses: always Hide, always Seek, or the turn the game offers.</summary>
+/// <summary>Which menu button the bot presses: always Hide, always Seek, the turn the game offers, or Versus.</summary>
 public enum BotMode
 {
     Hide,
     Seek,
     Auto,
+    Versus,
 }

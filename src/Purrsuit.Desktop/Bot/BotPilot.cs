@@ -32,6 +32,7 @@ public sealed class BotPilot
     private readonly SeekPlan _seekPlan = new();
     private readonly RoundWatcher _rounds;
     private readonly PowerupHabits _powerups;
+    private readonly VersusHabits _versus;
     private Action<Vector3>? _onSound;
 
     private int _sinceRetarget;
@@ -46,6 +47,7 @@ public sealed class BotPilot
         _rounds = rounds;
         _ui = new BotUi(input);
         _powerups = new PowerupHabits(_ui);
+        _versus = new VersusHabits(_ui);
 #pragma warning disable RS0030 // The bot draws from a source of its own, so its choices never shift the game's draws.
         _steering = new BotSteering(new Random(seed));
 #pragma warning restore RS0030
@@ -99,6 +101,7 @@ public sealed class BotPilot
     private void InMenu(ServiceContext? context, GameState? state)
     {
         if (context is null || ReferenceEquals(context, _rounds.RoundContext) || state is not GameMenuState) return;
+        if (_options.Mode == BotMode.Versus && _versus.InMenu(Select_Hide_Seek.instance)) return;
         var menu = context.Get<GameView>().MenuHud;
         var hide = _options.Mode switch
         {
@@ -126,7 +129,9 @@ public sealed class BotPilot
         var hiding = _rounds.Hiding;
         var units = level.Units;
         var me = units[hiding ? 1 : 0].Transform.Position;
-        var detour = _powerups.TakeOver(me, _steering);
+        // A detour (a pickup, a star) steers by itself; otherwise the round's own aim.
+        var detour = _powerups.TakeOver(me, _steering)
+            || (hiding && _versus.ChaseStars(me, units[0].Transform.Position, _steering));
         if (!detour && hiding) AimToHide(me, units[0].Transform);
         else if (!detour) AimToSeek(me, units);
         _input.Stick = _steering.Steer(me);
@@ -164,6 +169,7 @@ public sealed class BotPilot
     {
         if (context is null) return;
         var end = context.Get<GameView>().EndGameHud;
+        if (_options.Mode == BotMode.Versus && _versus.AtTheEnd(end)) return;
         if (end.CompletePanel.ActiveInHierarchy)
         {
             _ui.Tap(end.BtnNext1.GameObject.ActiveInHierarchy ? end.BtnNext1 : end.BtnNext);

@@ -25,6 +25,8 @@ public sealed class BotReport(TextWriter output)
             json.WriteNumber("seconds", Math.Round(round.Seconds, 1));
             json.WriteNumber("caught", round.Caught);
             json.WriteNumber("coins", round.Coins);
+            if (round.Stars is { } stars) json.WriteNumber("stars", stars);
+            if (round.Rank is { } rank) json.WriteNumber("rank", rank);
         });
     }
 

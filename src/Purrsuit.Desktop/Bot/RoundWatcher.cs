@@ -125,7 +125,9 @@ public sealed class RoundWatcher(EngineRuntime runtime, bool abandonsStuckRounds
         }
         var coins = _roundContext?.Get<GameView>().GameHud.Coins ?? 0;
         var mode = Hiding ? nameof(GameModes.HideMode) : nameof(GameModes.SeekMode);
-        RoundRecorded?.Invoke(new RoundRecord(++_played, Level, mode, result, Now - _startedAt, caught, coins));
+        if (VersusScore.Read(out var stars, out var rank))
+            RoundRecorded?.Invoke(new RoundRecord(++_played, Level, nameof(GameModes.MultiplayerMode), result, Now - _startedAt, caught, coins, stars, rank));
+        else RoundRecorded?.Invoke(new RoundRecord(++_played, Level, mode, result, Now - _startedAt, caught, coins));
     }
 
     private double Now => runtime.Time.UnscaledTime;

@@ -18,7 +18,7 @@ public static class GameCommandLine
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Run the splash's steps without its waits." };
         var offline = new Option<bool>("--offline") { Description = "Act as if the internet were unreachable." };
         var online = new Option<bool>("--online") { Description = "Act as if the internet were reachable, whatever the machine says." };
-        var bot = new Option<string?>("--bot") { Description = "Let a bot play real rounds (hide, seek, or auto: the turn the game offers), in the window or with --headless." };
+        var bot = new Option<string?>("--bot") { Description = "Let a bot play real rounds (hide, seek, auto: the turn the game offers, or versus: the versus button where it is open), in the window or with --headless." };
         var rounds = new Option<int>("--rounds") { Description = "Rounds the bot plays (default " + DefaultBotRounds + ")." };
         var revive = new Option<bool>("--revive") { Description = "The bot takes the revive offer instead of declining it." };
         var record = new Option<string?>("--record") { Description = "Write a replay of the whole run to FILE when it ends." };
@@ -63,7 +63,7 @@ public static class GameCommandLine
                 r.AddError("--msaa: there is no setting '" + smoothing + "'; choose auto, off or 4.");
             if (r.GetValue(bot) is { } mode)
             {
-                if (ParseBotMode(mode) is null) r.AddError("--bot: there is no mode '" + mode + "'; choose hide, seek or auto.");
+                if (ParseBotMode(mode) is null) r.AddError("--bot: there is no mode '" + mode + "'; choose hide, seek, auto or versus.");
                 if (r.GetValue(script) is not null) r.AddError("--bot and --script both drive the input; give one.");
                 if (r.GetValue(scene) is not null) r.AddError("--bot plays from the splash; it cannot be combined with --scene.");
             }
@@ -101,6 +101,7 @@ public static class GameCommandLine
         "hide" => Bot.BotMode.Hide,
         "seek" => Bot.BotMode.Seek,
         "auto" => Bot.BotMode.Auto,
+        "versus" => Bot.BotMode.Versus,
         _ => null,
     };
 }

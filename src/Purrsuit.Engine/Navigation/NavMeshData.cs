@@ -98,6 +98,26 @@ public sealed class NavMeshData
         return true;
     }
 
+    /// <summary>Whether both points lie on walkable cells of one connected area, so a unit at one can walk to the other.</summary>
+    public bool AreConnected(Vector3 from, Vector3 to)
+    {
+        if (!CellAt(from.X, from.Z, out var fx, out var fz) || !CellAt(to.X, to.Z, out var tx, out var tz)) return false;
+        var a = Index(fx, fz);
+        var b = Index(tx, tz);
+        return _open[a] && _open[b] && _component[a] == _component[b];
+    }
+
+    /// <summary>
+    /// The walkable point nearest to <paramref name="point"/> within the area a unit at
+    /// <paramref name="from"/> can walk to (from itself is first moved to its nearest walkable point).
+    /// </summary>
+    public bool NearestConnected(Vector3 point, Vector3 from, out Vector3 found)
+    {
+        found = default;
+        if (!IsFinite(point) || !IsFinite(from) || !Nearest(from, 0, float.PositiveInfinity, out _, out var startCell)) return false;
+        return Nearest(point, _component[startCell], float.PositiveInfinity, out found, out _);
+    }
+
     /// <summary>A random walkable point within <paramref name="radius"/> of the centre (a few tries; false if none was found).</summary>
     public bool RandomPointInRadius(Vector3 center, float radius, Random random, out Vector3 point)
     {

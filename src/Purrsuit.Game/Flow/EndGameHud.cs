@@ -10,6 +10,7 @@ using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
 using Purrsuit.Game.Shell;
+using Purrsuit.Game.Versus;
 
 namespace Purrsuit.Game.Flow;
 
@@ -98,6 +99,8 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
             single_comp_Panel.SetActive(false);
             Multi_comp_Panel.SetActive(true);
             EndGameReport.LevelEnd(EndGameReport.Level, EndGameReport.MultiplayerMode, true, "");
+            Gameplay_leaderboard.instance?.SortListDescending();
+            ProfileData.RecordMatch(true);
         }
         else
         {
@@ -124,6 +127,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         var hiding = IsPlayerHiding;
         FailHidePanel.SetActive(hiding);
         FailSeekPanel.SetActive(!hiding);
+        if (EndGameReport.IsVersus) ProfileData.RecordMatch(false);
         if (hiding) EndGameReport.Failed(level, EndGameReport.HideMode, "Player Got Caught!");
         else EndGameReport.Failed(level, EndGameReport.SeekMode, "Time Up!");
         _gameView.enemyPointerCanvas?.SetActive(false);

@@ -33,7 +33,7 @@ public static class ContentCheck
                 foreach (var level in manifest.SinglePlayerLevels.Concat(manifest.MultiPlayerLevels))
                     Check(problems, LevelFileLoader.AssetName(level), () => LevelFileLoader.Load(level));
             }
-            foreach (var graph in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph })
+            foreach (var graph in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph, BehaviourGraphLoader.VersusHiderGraph })
                 Check(problems, BehaviourGraphLoader.AssetName(graph), () => BehaviourGraphLoader.Load(graph));
             Check(problems, "profile", () => Profile_data_asset.Load());
             Check(problems, "services", () =>

@@ -128,8 +128,8 @@ public static class EndPanelsBuilder
         var versus = UiFactory.Stretch(card, "Versus");
         hud.Multi_comp_Panel = versus.GameObject;
         Banner(versus, "Versus banner", "Match over!").SetActive(true);
-        Line(versus, "Great chase! See where you ranked.", -260, 44);
-        hud.BtnNext1 = UiFactory.Button(versus, "Next", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 140), Sprite("button"), HudStyle.Versus, "NEXT", 64);
+        VersusScreensBuilder.FinalRows(versus, VersusScreensBuilder.RoomSize);
+        hud.BtnNext1 = UiFactory.Button(versus, "Next", new Vector2(0.5f, 0f), new Vector2(-230, 80), new Vector2(380, 120), Sprite("button"), Hide, "NEXT", 56);
         versus.GameObject.SetActive(false);
 
         hud.completeNative = NativeSlot(panel, "Complete native");

@@ -99,10 +99,11 @@ public static class GameplayHudBuilder
     {
         var screen = UiFactory.Stretch(canvas, "Matchmaking");
         UiFactory.Image(screen, null, Ink.WithAlpha(0.92f));
-        var card = UiFactory.Element(screen, "Matchmaking card", Centre, Vector2.Zero, new Vector2(760, 360));
+        var card = UiFactory.Element(screen, "Matchmaking card", Centre, Vector2.Zero, new Vector2(1500, 760));
         UiFactory.Image(card, Sprite("panel"), Panel, ImageType.Sliced);
         UiFactory.Label(UiFactory.Element(card, "Matchmaking title", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(700, 90)), "FINDING PLAYERS", 60, Ink);
-        selection.matchscreenCounter = UiFactory.Label(UiFactory.Element(card, "Matchmaking counter", Centre, new Vector2(0, -50), new Vector2(400, 110)), "(0/8)", 80, HudStyle.Versus);
+        selection.matchscreenCounter = UiFactory.Label(UiFactory.Element(card, "Matchmaking counter", new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(400, 100)), "(0/8)", 72, HudStyle.Versus);
+        VersusScreensBuilder.Roster(card);
         screen.GameObject.SetActive(false);
         return screen.GameObject;
     }

@@ -40,6 +40,7 @@ public static class GameplaySceneBuilder
         {
             var gameManager = new GameManager();
             WorldWiring.Attach(gameManager, view);
+            VersusWiring.Attach(gameManager);
             context.Install(gameManager);
         };
 
@@ -62,6 +63,8 @@ public static class GameplaySceneBuilder
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
         powerups.panelsReference = view.EndGameHud;
+        VersusResultsBuilder.Build(view);
+        view.select_Hide_Seek.starcounter_text = Gameplay_leaderboard.instance?.starcounter_text;
         view.enemyPointerCanvas = GameplayHudBuilder.EnemyPointerCanvas();
 
         var pools = new GameObject("Pools").Transform;

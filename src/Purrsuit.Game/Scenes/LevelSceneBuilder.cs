@@ -45,6 +45,7 @@ public static class LevelSceneBuilder
         LevelPowerupsBuilder.Build(level, pickups, root);
         view.Navigation = LevelNavigation.Build(level);
         NavMesh.Active = view.Navigation;
+        VersusLevelBuilder.Build(level, root, view);
         return root;
     }
 

@@ -192,16 +192,7 @@ public static class RoundHudBuilder
         // The side bar is the column the round's extra buttons go into; it starts empty.
         hud.leftbar = UiFactory.Element(canvas, "Left bar", new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(160, 520)).GameObject;
 
-        var stars = UiFactory.Element(canvas, "Stars", TopLeft, new Vector2(170, -70), new Vector2(260, 90));
-        UiFactory.Image(stars, Sprite("button_pill"), Shade, ImageType.Sliced);
-        UiFactory.Image(UiFactory.Element(stars, "Star icon", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96, 96)), Sprite("star"), Color.White);
-        UiFactory.Label(UiFactory.Element(stars, "Star count", new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(160, 80)), "0", 48, Color.White, outline: true);
-        hud.stars = stars.GameObject;
-
-        var rankings = UiFactory.Element(canvas, "Rankings", Top, new Vector2(0, -40), new Vector2(560, 90));
-        UiFactory.Image(rankings, Sprite("button_pill"), Core.HudStyle.Versus, ImageType.Sliced);
-        UiFactory.Label(UiFactory.Stretch(rankings, "Rankings title"), "VERSUS", 48, Color.White, outline: true);
-        hud.Rankings = rankings.GameObject;
+        VersusHudBuilder.Build(canvas, hud);
 
         hud.Native = NativeSlotBuilder.Build(canvas, "Native", new Vector2(1f, 0f), new Vector2(-40, 150), new Vector2(520, 130), endOfRound: false);
     }

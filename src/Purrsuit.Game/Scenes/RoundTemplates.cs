@@ -41,18 +41,14 @@ public static class RoundTemplates
         return root;
     }
 
-    // A speech bubble over the cage, upright in the world, that the camera looks down on.
+    // A speech bubble over the cage that turns to the camera.
     private static GameObject SaveMeSign(Transform cage)
     {
-        var canvas = UiFactory.Canvas("Save me");
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Transform.SetParent(cage, false);
-        canvas.Transform.LocalPosition = new Vector3(0, CageModel.BarHeight + 0.75f, 0);
-        canvas.Transform.LocalScale = new Vector3(0.006f);
-        canvas.GameObject.AddComponent<RectTransform>().SizeDelta = new Vector2(260, 90);
+        // Above the caged cat's own name tag, so the two never cover each other.
+        var canvas = WorldLabelBuilder.Canvas(cage, "Save me", UnitBuilder.LabelHeight + 0.9f, new Vector2(200, 64));
         var bubble = UiFactory.Stretch(canvas, "Bubble");
         UiFactory.Image(bubble, Sprite("button_pill"), Color.White, ImageType.Sliced);
-        UiFactory.Label(UiFactory.Stretch(bubble, "Text"), "Save me!", 44, Color.FromBytes(0xE5, 0x39, 0x35));
+        UiFactory.Label(UiFactory.Stretch(bubble, "Text"), "Save me!", 36, Color.FromBytes(0xE5, 0x39, 0x35));
         return canvas.GameObject;
     }
 

@@ -33,7 +33,10 @@ public static class UnitBuilder
     public static readonly Vector2 WideConeSize = new(3.2f, 6.4f);
 
     public const float CircleRadius = 1.3f;
-    public const float LabelHeight = 1.9f;
+    /// <summary>The name tag's middle: high enough that the tag's lower edge clears the cat's head on screen.</summary>
+    public const float LabelHeight = 2.0f;
+
+    public static readonly Vector2 LabelSize = new(200, 60);
 
     /// <summary>Turns <paramref name="spawn"/> into a unit that runs <paramref name="graph"/> when AI drives it.</summary>
     public static UnitView Build(GameObject spawn, BehaviourGraph graph)
@@ -88,21 +91,14 @@ public static class UnitBuilder
         return go;
     }
 
-    // A pill over the unit's head, facing the camera; hidden until a controller decides whether
-    // this unit's name is shown.
+    // A white pill over the unit's head, facing the camera; hidden until a controller decides
+    // whether this unit's name is shown.
     private static void NameLabel(UnitView unit)
     {
-        var canvas = UiFactory.Canvas("Name canvas");
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Transform.SetParent(unit.Transform, false);
-        canvas.Transform.LocalPosition = new Vector3(0, LabelHeight, 0);
-        canvas.Transform.LocalScale = new Vector3(0.005f);
-        canvas.GameObject.AddComponent<RectTransform>().SizeDelta = new Vector2(240, 70);
-        canvas.GameObject.AddComponent<WorldSpaceCanvasLookAtCamera>();
-
+        var canvas = WorldLabelBuilder.Canvas(unit.Transform, "Name canvas", LabelHeight, LabelSize);
         var label = UiFactory.Stretch(canvas, "Name");
-        UiFactory.Image(label, Sprite("button_pill"), Ink.WithAlpha(0.6f), ImageType.Sliced);
-        unit.NameText = UiFactory.Label(UiFactory.Stretch(label, "Text"), "", 40, Color.White);
+        UiFactory.Image(label, Sprite("button_pill"), Panel, ImageType.Sliced);
+        unit.NameText = UiFactory.Label(UiFactory.Stretch(label, "Text"), "", 36, Ink);
         unit._NameCANVAS = label.GameObject;
         unit._Name_Main_CANVAS = canvas.GameObject;
         canvas.GameObject.SetActive(false);

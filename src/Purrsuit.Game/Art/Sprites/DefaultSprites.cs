@@ -42,6 +42,7 @@ internal static class DefaultSprites
         };
         recipes.AddRange(ShellIconArt.Recipes());
         foreach (var look in CatLooks.All) recipes.Add(new(look.SpriteName, 192, 192, none, c => CatPortrait.Draw(c, look)));
+        foreach (var look in VersusLooks.Opponents) recipes.Add(new(look.SpriteName, 192, 192, none, c => CatPortrait.Draw(c, look)));
         recipes.Add(new(SeekerPortrait.SpriteName, 192, 192, none, SeekerPortrait.Draw));
         return recipes;
     }

@@ -17,6 +17,9 @@ public static class BehaviourGraphLoader
     public const string SeekerGraph = "seeker";
     public const string HiderGraph = "hider";
 
+    /// <summary>The hiders of a versus match, who also run for stars.</summary>
+    public const string VersusHiderGraph = "versus-hider";
+
     private static readonly string[] RootMembers = ["name", "entry", "states"];
     private static readonly string[] StateMembers = ["name", "node", "values", "next"];
     private static readonly string[] TransitionMembers = ["to", "exit_time"];

@@ -21,6 +21,7 @@ internal static class NodeKinds
         (nameof(GoToLastSeePlayerPositionNode), null),
         (nameof(PathToNode), Position),
         (nameof(PathToRandomPositionNode), null),
+        (nameof(GoToNearestPickupNode), Radius),
     ];
 
     public static bool TryFind(string kind, out string? value)
@@ -47,6 +48,7 @@ internal static class NodeKinds
             nameof(GoToLastSeePlayerPositionNode) => new GoToLastSeePlayerPositionNode(),
             nameof(PathToNode) => new PathToNode { _position = state.Position ?? Vector3.Zero },
             nameof(PathToRandomPositionNode) => new PathToRandomPositionNode(),
+            nameof(GoToNearestPickupNode) => new GoToNearestPickupNode { _radius = Number(Radius) },
             _ => throw new ArgumentException("No node kind named '" + state.Node + "'.", nameof(state)),
         };
     }

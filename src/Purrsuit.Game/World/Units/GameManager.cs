@@ -24,6 +24,7 @@ public sealed class GameManager : IDisposable
     private readonly OneListener<UnitView> _enemyCreated = new();
     private readonly OneListener<EnemyController> _seekerLive = new();
     private readonly OneListener<Vector3> _cageOpened = new();
+    private readonly OneListener<Vector3> _starsLost = new();
 
     [Inject] private Injector _injector = null!;
     [Inject] private ServiceContext _context = null!;
@@ -89,6 +90,13 @@ public sealed class GameManager : IDisposable
         remove => _cageOpened.Remove(value);
     }
 
+    /// <summary>A caught unit lost its stars at this position (relative to its parent); whoever drops stars bursts them there.</summary>
+    public event Action<Vector3> STARS_LOST
+    {
+        add => _starsLost.Add(value);
+        remove => _starsLost.Remove(value);
+    }
+
     public PlayerController? Player => _player;
 
     /// <summary>The HUD stick that steers the player's unit; the round's flow hands it over.</summary>
@@ -129,12 +137,19 @@ public sealed class GameManager : IDisposable
         unit.name_string = name;
         if (unit.NameText is not null) unit.NameText.Value = name;
         unit.nameassigned = true;
+        if (unit.starcounter is { } counter) counter.name_character = name;
     }
 
     public void Kill(UnitView unitView)
     {
         ArgumentNullException.ThrowIfNull(unitView);
         _unitKilled.Invoke(unitView);
+        if (unitView.starcounter is { } counter)
+        {
+            counter.counter = 0;
+            counter.Updatetext();
+        }
+        _starsLost.Invoke(unitView.Transform.LocalPosition);
         if (_player is null || _player.View != unitView)
         {
             for (var i = 0; i < _enemies.Count; i++)

@@ -50,6 +50,9 @@ public sealed class UnitView : AnimationUnitView
     public string name_string = "";
     public bool nameassigned;
 
+    /// <summary>The unit's versus star counter, when its level gives its cats one.</summary>
+    public IStarCounter? starcounter;
+
     /// <summary>Stands in for the vision objects when set, so a test can decide what this unit sees.</summary>
     internal Func<Collider?>? SeenVictimSource;
 

@@ -61,7 +61,7 @@ public sealed class BehaviourGraphTests
     {
         using var game = new GameHost();
         var kinds = new HashSet<string>();
-        foreach (var name in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph })
+        foreach (var name in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph, BehaviourGraphLoader.VersusHiderGraph })
         {
             var graph = BehaviourGraphLoader.Load(name);
             var first = graph.CreateController();
@@ -111,6 +111,7 @@ public sealed class BehaviourGraphTests
             File.WriteAllText(Path.Combine(root, "graphs", "seeker.json"),
                 """{ "name": "seeker", "entry": "Turn", "states": [ { "name": "Turn", "node": "RotateByNode", "values": { "_angle": -45 }, "next": [ { "to": "Turn", "exit_time": 1 } ] } ] }""");
             File.WriteAllText(Path.Combine(root, "graphs", "hider.json"), Graph(Wait).Replace("\"test\"", "\"hider\""));
+            File.WriteAllText(Path.Combine(root, "graphs", "versus-hider.json"), Graph(Wait).Replace("\"test\"", "\"versus-hider\""));
             using var game = new GameHost(content: new ContentFolder(root));
 
             var problems = ContentCheck.Run();
