@@ -9,6 +9,7 @@ public static class PopupPanels
     [
         ("House ad", "Close"),
         ("Rate us", "Later"),
+        ("Seek unlocked", "Seek unlocked claim"),
     ];
 
     /// <summary>The first of them on screen, with the name of its way out; false when none is.</summary>

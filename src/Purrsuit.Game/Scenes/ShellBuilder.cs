@@ -27,6 +27,7 @@ public static class ShellBuilder
         selection.CageOffAudioSource.Volume = GameAudio.UiVolume;
         selection.CageOffClip = [SoundLibrary.Shared.Get(SoundNames.CageOpen)];
         TimedAdBuilder.Build(menu);
+        selection.PanelSeek = SeekPanelBuilder.Build(selection.Claim);
         return BottomBarBuilder.Build(menu);
     }
 
