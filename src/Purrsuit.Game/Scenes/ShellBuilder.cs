@@ -28,6 +28,7 @@ public static class ShellBuilder
         selection.CageOffClip = [SoundLibrary.Shared.Get(SoundNames.CageOpen)];
         TimedAdBuilder.Build(menu);
         selection.PanelSeek = SeekPanelBuilder.Build(selection.Claim);
+        SpeedTuningBuilder.Build(selection);
         return BottomBarBuilder.Build(menu);
     }
 

@@ -1,3 +1,4 @@
+using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Core;
@@ -6,7 +7,7 @@ using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
 
-/// <summary>The panel that announces Seek.</summary>
+/// <summary>The panel that announces Seek, and the developer's speed sliders.</summary>
 public sealed class SeekPanelTests
 {
     private const string ClaimedKey = "SeekUnlockedPanelClaimed";
@@ -49,5 +50,35 @@ public sealed class SeekPanelTests
         GameMenuState.LoadNewScene();
         scene.RunUntil(() => GameMenuState.instance is not null && Select_Hide_Seek.instance?.PanelSeek is not null, 2f, "the reloaded menu never came");
         Assert.False(Select_Hide_Seek.instance!.PanelSeek!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void F9_shows_the_speed_sliders_at_the_current_speeds_and_a_slider_sets_its_speed()
+    {
+        using var scene = Scene();
+        scene.StartInMenuWithRemoteValues(3);
+        var selection = Select_Hide_Seek.instance!;
+        var tuning = Engine.Scenes.GameObject.Find("Speed tuning")!.GetComponent<SpeedTuning>()!;
+        Assert.False(tuning.Panel.ActiveInHierarchy);
+
+        selection.EnemySpeed = 2.5f;
+        PressF9(scene);
+        Assert.True(tuning.Panel.ActiveInHierarchy);
+        Assert.Equal(2.5f, tuning.EnemySlider.Value);
+        Assert.Equal("2.5", selection.EnemyText!.Value);
+
+        tuning.PlayerSlider.Value = 4.25f;
+        Assert.Equal(4.25f, selection.PlayerSpeed);
+        Assert.Equal("4.3", selection.playerText!.Value);
+        Assert.Equal(2.5f, selection.EnemySpeed);
+
+        PressF9(scene);
+        Assert.False(tuning.Panel.ActiveInHierarchy);
+    }
+
+    private static void PressF9(GameplaySceneFixture scene)
+    {
+        scene.Game.Host.Runtime.Input.Frame.TapKey(SpeedTuning.ToggleKey);
+        scene.Game.Step(2);
     }
 }
