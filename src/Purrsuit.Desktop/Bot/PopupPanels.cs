@@ -12,6 +12,7 @@ public static class PopupPanels
         ("Popup SpeedUp", "Claim"),
         ("Popup Invisibility", "Claim"),
         ("Popup VisionExpand", "Claim"),
+        ("Seek unlocked", "Seek unlocked claim"),
     ];
 
     /// <summary>The first of them on screen, with the name of its way out; false when none is.</summary>

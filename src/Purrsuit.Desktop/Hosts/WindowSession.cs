@@ -7,6 +7,7 @@ using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Replays;
 using Purrsuit.Game.Core;
+using Purrsuit.Game.Flow;
 using Purrsuit.Game.Shell;
 using Raylib_cs;
 
@@ -88,10 +89,11 @@ public sealed class WindowSession : IDisposable
         FollowFrameRate();
     }
 
-    /// <summary>Esc closes the settings panel when it is open, and otherwise opens or closes the pause screen.</summary>
+    /// <summary>Esc closes the settings panel or the Seek-unlocked panel when one is open, and otherwise opens or closes the pause screen.</summary>
     private void Escape()
     {
         if (SettingPanel.instance is { IsShown: true } settings) settings.OpenClosePanel(false);
+        else if (Select_Hide_Seek.instance is { PanelSeek.ActiveInHierarchy: true } selection) selection.Claim();
         else _pause.Toggle();
     }
 

@@ -14,5 +14,12 @@ public static class ButtonStatics
             get => EngineRuntime.Current.Ui.ClickSound;
             set => EngineRuntime.Current.Ui.ClickSound = value;
         }
+
+        /// <inheritdoc cref="UiSystem.ButtonAwoke"/>
+        public static Action<Button>? Awoke
+        {
+            get => EngineRuntime.Current.Ui.ButtonAwoke;
+            set => EngineRuntime.Current.Ui.ButtonAwoke = value;
+        }
     }
 }

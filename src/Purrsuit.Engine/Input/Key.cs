@@ -16,4 +16,5 @@ public enum Key
     Up,
     Down,
     F11,
+    F9,
 }

@@ -16,7 +16,7 @@ namespace Purrsuit.Engine.Input;
 /// 0.80 up                    pointer released
 /// 1.00 click 960 540         pressed, and released on the following frame
 /// 1.00 key down W            key held from now (names: A–Z, Digit0–Digit9, Space, Enter,
-/// 2.00 key up W                Escape, Backspace, Tab, Left, Right, Up, Down, F11)
+/// 2.00 key up W                Escape, Backspace, Tab, Left, Right, Up, Down, F11, F9)
 /// 2.10 key press Enter       pressed, and released on the following frame
 /// 2.50 text Tom              types the rest of the line (after one space) as written
 /// 3.00 scroll -1             wheel notches, positive scrolls up

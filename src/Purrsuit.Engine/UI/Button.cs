@@ -42,6 +42,18 @@ public sealed class Button : PointerHandler
         if (IsActiveAndEnabled && IsInteractableInHierarchy) Click();
     }
 
+    protected internal override void Awake()
+    {
+        try
+        {
+            GameObject.World.Subsystems.Get<UiSystem>().ButtonAwoke?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "in the button-awoke hook of " + GameObject.Name);
+        }
+    }
+
     protected internal override void OnPointerEnter() => _hovered = true;
     protected internal override void OnPointerExit() => _hovered = false;
 

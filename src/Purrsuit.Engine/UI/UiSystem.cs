@@ -39,6 +39,9 @@ public sealed class UiSystem
     /// <summary>Played on every click of every button of this runtime; the audio layer sets it.</summary>
     public Action? ClickSound { get; set; }
 
+    /// <summary>Told of every button of this runtime when it first wakes, so buttons made at any time get what all buttons need.</summary>
+    public Action<Button>? ButtonAwoke { get; set; }
+
     public const float MinScale = 1f;
     public const float MaxScale = 1.5f;
 

@@ -20,6 +20,9 @@ internal sealed class ModeGates
     public const float PopupHoldSeconds = 0.5f;
     public const float PopupCloseSeconds = 0.25f;
 
+    /// <summary>1 once the player has dismissed the Seek-unlocked panel, so it is shown once, not on every menu.</summary>
+    public const string SeekPanelClaimedKey = "SeekUnlockedPanelClaimed";
+
     // The remote values' own defaults, for a scene that runs without the remote holder.
     private const int DefaultSeekUnlockLevel = 17;
     private const int DefaultVersusShowLevel = 11;
@@ -31,6 +34,9 @@ internal sealed class ModeGates
     public GameObject? SeekHand { get; set; }
     public GameObject? SeekLock { get; set; }
     public RectTransform? SeekParent { get; set; }
+
+    /// <summary>Announces that Seek can be played, until the player dismisses it or tries Seek.</summary>
+    public GameObject? SeekPanel { get; set; }
 
     public GameObject? VersusButton { get; set; }
     public RectTransform? VersusButtonParent { get; set; }
@@ -59,6 +65,7 @@ internal sealed class ModeGates
         {
             var hintSeen = PlayerPrefs.GetInt(GameData.seekpopupShown, 0) != 0;
             SeekHand?.SetActive(!hintSeen);
+            SeekPanel?.SetActive(!hintSeen && PlayerPrefs.GetInt(SeekPanelClaimedKey, 0) == 0);
         }
 
         var versusTutorial = PlayerPrefs.GetInt(GameData.multiplayer_mode_tutorial, 0);
@@ -72,6 +79,13 @@ internal sealed class ModeGates
         VersusButton?.SetActive(true);
         if (versusTutorial != 0) return;
         if (level == showLevel) VersusHand?.SetActive(true);
+    }
+
+    public void ClaimSeekPanel()
+    {
+        if (SeekPanel is not { ActiveSelf: true } panel) return;
+        panel.SetActive(false);
+        PlayerPrefs.SetInt(SeekPanelClaimedKey, 1);
     }
 
     /// <summary>The first choice of versus ends its tutorial.</summary>

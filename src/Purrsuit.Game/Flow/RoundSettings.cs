@@ -38,6 +38,9 @@ internal sealed class RoundSettings
     /// <summary>A zero period would flip every frame, so it is held to at least one second.</summary>
     public int FlipPeriodSeconds => Math.Max(1, EnemyToggleValue);
 
+    /// <summary>A speed as the sliders' read-outs show it, to a tenth: a dragged slider lands between steps.</summary>
+    public static string SpeedText(float speed) => speed.ToString("0.0", CultureInfo.InvariantCulture);
+
     public void ReadRemote(ByteBrewRemoteConfig remote)
     {
         EnemyToggleValue = remote.Get_Enemy_Follow_Toggle_Time();
@@ -55,13 +58,13 @@ internal sealed class RoundSettings
     {
         ArgumentNullException.ThrowIfNull(slider);
         PlayerSpeed = slider.Value;
-        if (PlayerText is not null) PlayerText.Value = slider.Value.ToString(CultureInfo.InvariantCulture);
+        if (PlayerText is not null) PlayerText.Value = SpeedText(slider.Value);
     }
 
     public void ChangeEnemySpeed(Slider slider)
     {
         ArgumentNullException.ThrowIfNull(slider);
         EnemySpeed = slider.Value;
-        if (EnemyText is not null) EnemyText.Value = slider.Value.ToString(CultureInfo.InvariantCulture);
+        if (EnemyText is not null) EnemyText.Value = SpeedText(slider.Value);
     }
 }

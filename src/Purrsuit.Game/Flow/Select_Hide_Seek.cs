@@ -48,7 +48,6 @@ public sealed partial class Select_Hide_Seek : Behaviour
     public Text? levelText;
     public Text? starcounter_text;
     public Profile? profiel;
-    public GameObject? PanelSeek;
 
     private Action? _flipFollowing;
     private Action? _joinStep;
@@ -85,6 +84,9 @@ public sealed partial class Select_Hide_Seek : Behaviour
     public RectTransform? multiplayer_Btn_parent { get => _gates.VersusButtonParent; set => _gates.VersusButtonParent = value; }
     public GameObject? multiplayer_Btn_hand { get => _gates.VersusHand; set => _gates.VersusHand = value; }
     public GameObject? profile_main { get => _gates.Profile; set => _gates.Profile = value; }
+
+    /// <summary>The Seek-unlocked panel, shown by the gates until the player dismisses it or tries Seek.</summary>
+    public GameObject? PanelSeek { get => _gates.SeekPanel; set => _gates.SeekPanel = value; }
 
     public GameObject? MultiplayerMatchMaking_screen { get => _versus.Screen; set => _versus.Screen = value; }
     public Text? matchscreenCounter { get => _versus.Counter; set => _versus.Counter = value; }
@@ -182,7 +184,7 @@ public sealed partial class Select_Hide_Seek : Behaviour
         if (UiAudioSource is not null && uiAudioClip is not null) UiAudioSource.PlayOneShot(uiAudioClip);
     }
 
-    public void Claim() => PanelSeek?.SetActive(false);
+    public void Claim() => _gates.ClaimSeekPanel();
 
     public void ChangePlayerSpeed(Slider slider) => _settings.ChangePlayerSpeed(slider);
 

@@ -27,6 +27,8 @@ public static class ShellBuilder
         selection.CageOffAudioSource.Volume = GameAudio.UiVolume;
         selection.CageOffClip = [SoundLibrary.Shared.Get(SoundNames.CageOpen)];
         TimedAdBuilder.Build(menu);
+        selection.PanelSeek = SeekPanelBuilder.Build(selection.Claim);
+        SpeedTuningBuilder.Build(selection);
         return BottomBarBuilder.Build(menu);
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
@@ -19,6 +21,10 @@ public sealed class SettingPanel : Behaviour
     public const float CloseButtonDelay = 0.35f;
     public const float CloseButtonSeconds = 0.25f;
     public const float CloseSeconds = 0.15f;
+
+    // Said in the log, so a run of the real program shows the pause taken and given back.
+    public const string OpenedLine = "Settings opened: the game is paused.";
+    public const string ClosedLinePrefix = "Settings closed: time scale ";
 
     public GameObject SettingPanelParent = null!;
     public GameObject SettingPanelObj = null!;
@@ -69,6 +75,7 @@ public sealed class SettingPanel : Behaviour
         if (!_holdsPause) _timeScaleBefore = Time.TimeScale;
         _holdsPause = true;
         Time.TimeScale = 0f;
+        Debug.Log(OpenedLine);
         SettingPanelObj.SetActive(true);
         GameAudio.instance?.PopUp();
         var body = SettingPanelObj.Transform;
@@ -140,6 +147,7 @@ public sealed class SettingPanel : Behaviour
         Time.TimeScale = _timeScaleBefore;
         _holdsPause = false;
         SettingPanelParent.SetActive(false);
+        Debug.Log(ClosedLinePrefix + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
     }
 
     private void KillTweens()

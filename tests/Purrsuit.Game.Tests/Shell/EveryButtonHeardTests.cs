@@ -67,4 +67,25 @@ public sealed class EveryButtonHeardTests
         scene.RunUntil(() => Purrsuit.Game.Flow.GameMenuState.instance is not null && SettingPanel.instance is not null, 2f, "the reloaded menu never came");
         AssertEveryButtonHasItsHandler(atLeast: 20);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_made_after_the_scene_loaded_is_heard_once_it_can_be_pressed(bool shownAtOnce)
+    {
+        using var scene = GameplaySceneFixture.OnShippedLevels();
+        scene.StartInMenu(level: 1, playerLevel: 3);
+        var canvas = UiFactory.Canvas("Late screen");
+        canvas.GameObject.SetActive(shownAtOnce);
+        var button = UiFactory.Button(canvas, "Late button", UiFactory.Centre, System.Numerics.Vector2.Zero, new(200, 100), null, Color.White, "OK");
+        scene.Seconds(0.1f);
+        canvas.GameObject.SetActive(true);
+        scene.Seconds(0.1f);
+
+        var ui = GameAudio.instance!.Ui;
+        Assert.False(ui.IsPlaying);
+        Assert.NotNull(button.GetComponent<ButtonHandler>());
+        button.Press();
+        Assert.True(ui.IsPlaying);
+    }
 }
