@@ -21,6 +21,9 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <inheritdoc cref="InputState.UseKey"/>
+    public static void UseKey(Key key) => State.UseKey(key);
+
     /// <summary>In window pixels from the top-left corner.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
     public static bool PointerDown => State.PointerDown;
