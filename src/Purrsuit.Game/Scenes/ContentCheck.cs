@@ -36,6 +36,7 @@ public static class ContentCheck
             foreach (var graph in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph })
                 Check(problems, BehaviourGraphLoader.AssetName(graph), () => BehaviourGraphLoader.Load(graph));
             Check(problems, "profile", () => Profile_data_asset.Load());
+            Check(problems, Skin_Data_Asset.AssetName, () => Skin_Data_Asset.Load());
             Check(problems, "services", () =>
             {
                 var settings = ServiceSettings.Load(null);
