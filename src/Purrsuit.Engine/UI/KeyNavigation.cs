@@ -60,18 +60,27 @@ public sealed class KeyNavigation : Behaviour
         ShowFocus();
     }
 
+    // The frame goes just behind the focused button, a little larger, so it rims the button without covering it.
     private void ShowFocus()
     {
         if (Focus is null) return;
         var target = Current;
         Focus.GameObject.SetActive(target is not null);
-        if (target is null) return;
-        Focus.Transform.SetParent(target.Transform, false);
-        Focus.AnchorMin = System.Numerics.Vector2.Zero;
-        Focus.AnchorMax = System.Numerics.Vector2.One;
-        Focus.AnchoredPosition = System.Numerics.Vector2.Zero;
-        Focus.SizeDelta = new System.Numerics.Vector2(24, 24);
+        if (target?.GetComponent<RectTransform>() is not { } rect || rect.Transform.Parent is not { } parent) return;
+        Focus.Transform.SetParent(parent, false);
+        // Out of the way first, so the button's index is read without the frame in front of it.
+        Focus.Transform.SetAsLastSibling();
+        Focus.Transform.SetSiblingIndex(rect.Transform.GetSiblingIndex());
+        Focus.AnchorMin = rect.AnchorMin;
+        Focus.AnchorMax = rect.AnchorMax;
+        Focus.Pivot = rect.Pivot;
+        var grow = new System.Numerics.Vector2(FocusMargin, FocusMargin);
+        Focus.SizeDelta = rect.SizeDelta + grow * 2;
+        Focus.AnchoredPosition = rect.AnchoredPosition + (rect.Pivot * 2 - System.Numerics.Vector2.One) * grow;
     }
+
+    /// <summary>How far the focus frame reaches beyond the button on each side.</summary>
+    public float FocusMargin { get; set; } = 12f;
 
     private static bool Usable(Button button) => button.IsActiveAndEnabled && button.IsInteractableInHierarchy;
 
