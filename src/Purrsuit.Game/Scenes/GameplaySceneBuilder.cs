@@ -54,7 +54,7 @@ public static class GameplaySceneBuilder
 
         view.select_Hide_Seek = RoundContext.Install(new GameObject("Select_Hide_Seek").AddComponent<Select_Hide_Seek>());
         view.MenuHud = GameplayHudBuilder.Menu(view.select_Hide_Seek);
-        MenuProgressionBuilder.Build(view.MenuHud);
+        MenuProgressionBuilder.Build(view.MenuHud, view.select_Hide_Seek);
         view.GameHud = RoundHudBuilder.Build();
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;

@@ -22,7 +22,7 @@ public static class MenuProgressionBuilder
     private static readonly Vector2 SkinsButtonAt = new(-265, -150);
     public static readonly Vector2 WheelButtonAt = new(-160, -150);
 
-    public static void Build(MenuHud menu)
+    public static void Build(MenuHud menu, Select_Hide_Seek selection)
     {
         var canvas = menu.GetComponent<Canvas>()!;
         var counter = CountingCoins(menu);
@@ -38,6 +38,7 @@ public static class MenuProgressionBuilder
             return;
         }
         var skins = SkinScreenBuilder.Build(catalogue);
+        FreeSkinPanelBuilder.Build(selection, catalogue);
         var button = MenuButton(canvas, "Skins button", SkinsButtonAt, "avatar_ginger", "SKINS", HudStyle.Versus);
         button.OnClick.AddListener(skins.OpenSkinSelection);
         skins._SkinButton = button.GameObject;
