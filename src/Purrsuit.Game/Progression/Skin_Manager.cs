@@ -144,6 +144,7 @@ public sealed class Skin_Manager : Behaviour
     /// <summary>A card was just unlocked (bought or by its last ad); the purse may have changed.</summary>
     internal void Bought(Skin_UI_Panel_Info card)
     {
+        Log.Info("Skin " + card._Index.ToString(CultureInfo.InvariantCulture) + " unlocked; " + GameData.GetCash().ToString(CultureInfo.InvariantCulture) + " coins left.");
         for (var i = 0; i < _SkinPanels.Length; i++) _SkinPanels[i].ShowWorn(false);
         _CashText.Value = GameData.GetCash().ToString(CultureInfo.InvariantCulture);
         if (card._Price > 0 && !card._Data._PurchasedThoughRewardedVideo) CoinsEffect.Instance?.AnimateCoins(card._Price);
