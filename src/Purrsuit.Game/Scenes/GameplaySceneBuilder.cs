@@ -54,11 +54,12 @@ public static class GameplaySceneBuilder
 
         view.select_Hide_Seek = RoundContext.Install(new GameObject("Select_Hide_Seek").AddComponent<Select_Hide_Seek>());
         view.MenuHud = GameplayHudBuilder.Menu(view.select_Hide_Seek);
-        MenuProgressionBuilder.Build(view.MenuHud, view.select_Hide_Seek);
         view.GameHud = RoundHudBuilder.Build();
         view.UnitsHolderHud = RoundHudBuilder.UnitsHolder(view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
+        WinRewardsBuilder.Build(view.EndGameHud);
+        MenuProgressionBuilder.Build(view.MenuHud, view.select_Hide_Seek, view.EndGameHud);
         powerups.panelsReference = view.EndGameHud;
         view.enemyPointerCanvas = GameplayHudBuilder.EnemyPointerCanvas();
 

@@ -22,7 +22,7 @@ public static class MenuProgressionBuilder
     private static readonly Vector2 SkinsButtonAt = new(-265, -150);
     public static readonly Vector2 WheelButtonAt = new(-160, -150);
 
-    public static void Build(MenuHud menu, Select_Hide_Seek selection)
+    public static void Build(MenuHud menu, Select_Hide_Seek selection, EndGameHud endOfRound)
     {
         var canvas = menu.GetComponent<Canvas>()!;
         var counter = CountingCoins(menu);
@@ -35,10 +35,12 @@ public static class MenuProgressionBuilder
         catch (ContentException e)
         {
             Debug.LogError(e.Message + " The menu goes without its skin screen.");
+            GiftBoardBuilder.Build(endOfRound, null);
             return;
         }
         var skins = SkinScreenBuilder.Build(catalogue);
         FreeSkinPanelBuilder.Build(selection, catalogue);
+        GiftBoardBuilder.Build(endOfRound, catalogue);
         var button = MenuButton(canvas, "Skins button", SkinsButtonAt, "avatar_ginger", "SKINS", HudStyle.Versus);
         button.OnClick.AddListener(skins.OpenSkinSelection);
         skins._SkinButton = button.GameObject;
