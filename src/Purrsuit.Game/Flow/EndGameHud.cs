@@ -5,6 +5,7 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
@@ -26,6 +27,8 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
     public const float WinWait = 4f;
 
     public const int WinCash = 50;
+
+    public const float CountUpSeconds = 1f;
 
     // The bursts start above the winning cat's head, so they rain down around it.
     private static readonly System.Numerics.Vector3 CelebrationHeight = new(0, 1.5f, 0);
@@ -49,6 +52,12 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
     public GameObject? FailNative;
     public GameObject? completeNative;
     public GameView _gameView = null!;
+
+    /// <summary>The level progress bar on the win panel of a single-player round.</summary>
+    public Progression.DynamicProgressBar? progressBar;
+
+    /// <summary>The gift board that opens after a win at every few levels.</summary>
+    public Progression.Gift_Manager? _GiftManager;
 
     // The round's sounds: the fail, win and revive stings, played on the end source.
     public AudioSource? LevelEndAudioSource;
@@ -137,9 +146,11 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
     {
         if (AnyPanelOpen) return;
         EndGameReport.Interstitial(EndGameReport.AdWithPanel, "LevelComplete");
+        if (!EndGameReport.IsVersus) progressBar?.OnLevelComplete();
         CompletePanel.SetActive(true);
         _gameView.enemyPointerCanvas?.SetActive(false);
-        coinText.Value = EndGameReport.Text(_gameView.GameHud.Coins);
+        var credited = EndGameReport.IsVersus ? 0 : WinCash;
+        CountUp(credited);
         var level = EndGameReport.Level;
         var hiding = IsPlayerHiding;
         CompleteHidePanel.SetActive(hiding);
@@ -147,7 +158,23 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         EndGameReport.Completed(level, hiding ? EndGameReport.HideMode : EndGameReport.SeekMode);
         if (EndGameReport.IsVersus) return;
         GameData.AdvanceLevelPosition();
+        var before = GameData.GetCash();
         GameData.AddCash(WinCash);
+        StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(before, GameData.GetCash());
+        Progression.CoinsEffect.Instance?.AnimateCoins(WinCash);
+        RoundEndRewards.Won(this, level);
+    }
+
+    /// <summary>The win's coins count up on the panel from nothing, as the coins fly to the counter.</summary>
+    private void CountUp(int credited)
+    {
+        var shown = 0f;
+        coinText.Value = EndGameReport.Text(0);
+        Tweens.To(() => shown, v =>
+        {
+            shown = v;
+            coinText.Value = EndGameReport.Text((int)MathF.Round(v));
+        }, credited, CountUpSeconds).SetUnscaled().SetTarget(coinText);
     }
 
     /// <summary>Raises the revive, which starts the round's clock again.</summary>
@@ -165,8 +192,11 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
 
     private void DoubleReward()
     {
+        var before = GameData.GetCash();
         GameData.AddCash(DoubleRewardCash);
         NewcoinText.Value = "100";
+        StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(before, GameData.GetCash());
+        Progression.CoinsEffect.Instance?.AnimateCoins(DoubleRewardCash);
     }
 
     private IEnumerator FailSequence(float wait)
