@@ -24,7 +24,8 @@ public sealed class KeyNavigation : Behaviour
 
     public int Index { get; private set; }
 
-    protected internal override void OnEnable() => MoveTo(Index, 1);
+    // A screen opens with the focus on its first usable button.
+    protected internal override void OnEnable() => MoveTo(0, 1);
 
     protected internal override void Update()
     {
