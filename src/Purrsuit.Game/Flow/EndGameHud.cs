@@ -146,8 +146,9 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
     {
         if (AnyPanelOpen) return;
         EndGameReport.Interstitial(EndGameReport.AdWithPanel, "LevelComplete");
-        if (!EndGameReport.IsVersus) progressBar?.OnLevelComplete();
         CompletePanel.SetActive(true);
+        // The bar reads its stored progress when the panel shows it, before the win is added.
+        if (!EndGameReport.IsVersus) progressBar?.OnLevelComplete();
         _gameView.enemyPointerCanvas?.SetActive(false);
         var credited = EndGameReport.IsVersus ? 0 : WinCash;
         CountUp(credited);

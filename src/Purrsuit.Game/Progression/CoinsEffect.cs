@@ -13,7 +13,7 @@ namespace Purrsuit.Game.Progression;
 /// </summary>
 public sealed class CoinsEffect : Behaviour
 {
-    public static CoinsEffect? Instance => RunContext.Find<CoinsEffect>();
+    public static CoinsEffect? Instance => RoundContext.Find<CoinsEffect>();
 
     public RectTransform RewardCoinsParent = null!;
     public Sprite? CoinsTemplate;

@@ -20,7 +20,7 @@ public sealed class DynamicProgressBar : Behaviour
     public const float FillDelay = 3f;
     public const float FillSeconds = 0.25f;
 
-    public static DynamicProgressBar? instance => RunContext.Find<DynamicProgressBar>();
+    public static DynamicProgressBar? instance => RoundContext.Find<DynamicProgressBar>();
 
     public List<Progress_Data> completionLevels = [];
     public Image progressBar = null!;

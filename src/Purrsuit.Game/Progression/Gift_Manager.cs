@@ -42,7 +42,7 @@ public sealed class Gift_Manager : Behaviour
     private readonly List<Gift_Panel_UI_Info> _cards = [];
     private readonly List<Button> _fixedButtons = [];
 
-    public static Gift_Manager? instance => RunContext.Find<Gift_Manager>();
+    public static Gift_Manager? instance => RoundContext.Find<Gift_Manager>();
 
     public bool IsOpen => _MainParent.ActiveSelf;
 

@@ -7,11 +7,13 @@ namespace Purrsuit.Game.Progression;
 public sealed class ProgressionKeys : Behaviour
 {
     public Skin_Manager? skins;
+    public DailySpinner? wheel;
 
     protected override void Update()
     {
-        if (skins is null || skins.IsOpen) return;
-        if (Take(Key.K) && skins._SkinButton is { ActiveInHierarchy: true }) skins.OpenSkinSelection();
+        if (skins is { IsOpen: true } || wheel is { IsOpen: true }) return;
+        if (skins is not null && skins._SkinButton is { ActiveInHierarchy: true } && Take(Key.K)) skins.OpenSkinSelection();
+        else if (wheel is not null && wheel._SpinnerButton is { ActiveInHierarchy: true } && Take(Key.J)) wheel.OpenSpinner();
     }
 
     private static bool Take(Key key)

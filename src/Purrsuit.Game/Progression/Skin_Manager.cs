@@ -16,7 +16,7 @@ public sealed class Skin_Manager : Behaviour
     public const int AdCoins = 100;
     public const int AdCoinsFlying = 20;
 
-    public static Skin_Manager? instance => RunContext.Find<Skin_Manager>();
+    public static Skin_Manager? instance => RoundContext.Find<Skin_Manager>();
 
     public GameObject _MainParent = null!;
     public Text _CashText = null!;

@@ -33,6 +33,8 @@ public static class GiftBoardBuilder
             return;
         }
         var canvas = UiFactory.Canvas("Gift board", sortOrder: 42);
+        // The board wakes (and gives its skin gifts their pictures) only once it is wired.
+        canvas.GameObject.SetActive(false);
         var sounds = SoundLibrary.Shared;
         var board = canvas.GameObject.AddComponent<Gift_Manager>();
         board._Data = data;
@@ -67,6 +69,7 @@ public static class GiftBoardBuilder
 
         board._GiftPopUpManager = PopUp(canvas, sheet.GameObject, navigation, sounds);
         root.GameObject.SetActive(false);
+        canvas.GameObject.SetActive(true);
         hud._GiftManager = board;
     }
 

@@ -48,7 +48,21 @@ public static class MenuProgressionBuilder
         skins._TutorialHand = Hand(button.GetComponent<RectTransform>()!);
         skins.parent = button.GetComponent<RectTransform>();
         skins.menuGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.GameObject.AddComponent<CanvasGroup>();
-        canvas.GameObject.AddComponent<ProgressionKeys>().skins = skins;
+        var keys = canvas.GameObject.AddComponent<ProgressionKeys>();
+        keys.skins = skins;
+        keys.wheel = Wheel(canvas);
+    }
+
+    private static DailySpinner? Wheel(Canvas menu)
+    {
+        var spinner = WheelScreenBuilder.Build(menu.GameObject);
+        if (spinner is null) return null;
+        var button = MenuButton(menu, "Wheel button", WheelButtonAt, "wheel", "SPIN", HudStyle.Seek);
+        button.OnClick.AddListener(spinner.OpenSpinner);
+        spinner._SpinnerButton = button.GameObject;
+        spinner._TutorialHand = Hand(button.GetComponent<RectTransform>()!);
+        spinner.parent = button.GetComponent<RectTransform>();
+        return spinner;
     }
 
     /// <summary>A square button of the top-right group: a picture above a short caption.</summary>
@@ -85,9 +99,13 @@ public static class MenuProgressionBuilder
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1f, 0.5f);
         rt.AnchoredPosition = new Vector2(-14, 0);
         rt.SizeDelta = new Vector2(140, 80);
+        // The counter starts counting when it is enabled: it must know its text first.
+        var wasActive = text.GameObject.ActiveSelf;
+        text.GameObject.SetActive(false);
         var counter = text.GameObject.AddComponent<CoinsUpdated>();
         counter._Text = text;
         counter.FitWidth = true;
+        text.GameObject.SetActive(wasActive);
         return counter;
     }
 
