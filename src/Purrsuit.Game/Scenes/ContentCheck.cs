@@ -37,6 +37,9 @@ public static class ContentCheck
                 Check(problems, BehaviourGraphLoader.AssetName(graph), () => BehaviourGraphLoader.Load(graph));
             Check(problems, "profile", () => Profile_data_asset.Load());
             Check(problems, Skin_Data_Asset.AssetName, () => Skin_Data_Asset.Load());
+            Check(problems, Gifts_Data_System_Asset.AssetName, () => Gifts_Data_System_Asset.Load());
+            Check(problems, MilestoneCatalogue.AssetName, () => MilestoneCatalogue.Load());
+            Check(problems, WheelCatalogue.AssetName, () => WheelCatalogue.Load());
             Check(problems, "services", () =>
             {
                 var settings = ServiceSettings.Load(null);
