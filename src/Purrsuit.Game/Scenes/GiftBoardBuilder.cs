@@ -32,6 +32,11 @@ public static class GiftBoardBuilder
             Debug.LogError(e.Message + " The gift board stays closed.");
             return;
         }
+        BuildWith(hud, skins, data);
+    }
+
+    public static void BuildWith(EndGameHud hud, Skin_Data_Asset? skins, Gifts_Data_System_Asset data)
+    {
         var canvas = UiFactory.Canvas("Gift board", sortOrder: 42);
         // The board wakes (and gives its skin gifts their pictures) only once it is wired.
         canvas.GameObject.SetActive(false);
