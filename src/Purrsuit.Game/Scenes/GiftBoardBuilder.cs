@@ -13,12 +13,12 @@ namespace Purrsuit.Game.Scenes;
 
 /// <summary>
 /// The gift board over the win panel: gifts in two columns on a white sheet, the caption above,
-/// the close button below, and the pop-up of a claimed gift.
+/// the close button below (clear of the banner strip at the bottom), and the pop-up of a claimed gift.
 /// </summary>
 public static class GiftBoardBuilder
 {
     private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
-    private static readonly Vector2 CardSize = new(260, 220);
+    private static readonly Vector2 CardSize = new(260, 195);
 
     public static void Build(EndGameHud hud, Skin_Data_Asset? skins)
     {
@@ -52,13 +52,13 @@ public static class GiftBoardBuilder
         var root = UiFactory.Stretch(canvas, "Gift board root");
         UiFactory.Image(root, null, Shade);
         board._MainParent = root.GameObject;
-        var sheet = UiFactory.Element(root, "Gift sheet", UiFactory.Centre, new Vector2(0, 10), new Vector2(720, 1000));
+        var sheet = UiFactory.Element(root, "Gift sheet", UiFactory.Centre, new Vector2(0, 40), new Vector2(720, 900));
         UiFactory.Image(sheet, Sprite("panel"), Panel, ImageType.Sliced);
         UiFactory.Label(UiFactory.Element(sheet, "Gift title", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(660, 80)), "GIFTS!", 64, AdRed);
         board._DiscriptionText = UiFactory.Label(UiFactory.Element(sheet, "Gift caption", new Vector2(0.5f, 1f), new Vector2(0, -105), new Vector2(660, 50)), "", 36, Ink.WithAlpha(0.75f));
-        board._Parent = UiFactory.Element(sheet, "Gift cards", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(580, 720));
+        board._Parent = UiFactory.Element(sheet, "Gift cards", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(580, 610));
         board._InitialPosition = new Vector2(-145, 0);
-        board._Offet = new Vector2(290, -235);
+        board._Offet = new Vector2(290, -205);
         board._UIPanelTemplate = parent => GiftCardBuilder.Build(parent, CardSize);
 
         var close = UiFactory.Button(sheet, "Gift close", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(320, 100), Sprite("button"), Hide, "CONTINUE", 44);

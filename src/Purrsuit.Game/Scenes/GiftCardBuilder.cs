@@ -20,7 +20,7 @@ public static class GiftCardBuilder
         card._CardButton.OnClick.AddListener(card.ClaimedButton);
 
         card._InnerParent = UiFactory.Stretch(rt, "Gift inner");
-        card._IconImage = UiFactory.Image(UiFactory.Element(card._InnerParent, "Gift picture", UiFactory.Centre, new Vector2(0, 16), new Vector2(130, 130)), Sprite("gift"), Color.White);
+        card._IconImage = UiFactory.Image(UiFactory.Element(card._InnerParent, "Gift picture", UiFactory.Centre, new Vector2(0, 22), new Vector2(110, 110)), Sprite("gift"), Color.White);
         card._IconImage.RaycastTarget = false;
         card._IconImage.PreserveAspect = true;
         card._CurrencyText = UiFactory.Label(UiFactory.Element(card._InnerParent, "Gift amount", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(240, 50)), "", 40, Coin, outline: true);
