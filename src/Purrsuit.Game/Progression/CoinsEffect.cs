@@ -20,6 +20,14 @@ public sealed class CoinsEffect : Behaviour
     public RectTransform? CoinsDestination;
     public AudioSource? CoinsSound;
 
+    private const int ScatterSeed = 6;
+
+    // The scatter is only for show: drawn from a source of its own, a burst never shifts the
+    // runtime's draws, so a seeded run's rounds come out the same with or without it.
+#pragma warning disable RS0030
+    private readonly Random _scatter = new(ScatterSeed);
+#pragma warning restore RS0030
+
     /// <summary>The coins of the bursts still in the air.</summary>
     public int Flying { get; private set; }
 
@@ -47,17 +55,19 @@ public sealed class CoinsEffect : Behaviour
     {
         var coin = UiFactory.Element(RewardCoinsParent, "Flying coin", UiFactory.Centre, start, new Vector2(64, 64));
         UiFactory.Image(coin, CoinsTemplate, Color.White).RaycastTarget = false;
-        var scatter = start + new Vector2(Rng.Range(-300f, 300f), Rng.Range(-400f, 400f));
+        var scatter = start + new Vector2(Between(-300f, 300f), Between(-400f, 400f));
         Flying++;
         var sequence = Tweens.Sequence();
-        sequence.Append(coin.AnchorPosTo(scatter, Rng.Range(0.3f, 0.6f)).SetEase(Ease.OutBack));
-        sequence.Append(coin.AnchorPosTo(end, Rng.Range(0.25f, 0.5f)).SetEase(Ease.Linear));
+        sequence.Append(coin.AnchorPosTo(scatter, Between(0.3f, 0.6f)).SetEase(Ease.OutBack));
+        sequence.Append(coin.AnchorPosTo(end, Between(0.25f, 0.5f)).SetEase(Ease.Linear));
         sequence.SetUnscaled().OnComplete(() =>
         {
             Flying--;
             GameObject.Destroy(coin.GameObject);
         });
     }
+
+    private float Between(float min, float max) => min + (float)_scatter.NextDouble() * (max - min);
 
     // Where the element's middle lies in the coins' container, whatever canvas it is on.
     private Vector2? LocalOf(RectTransform? element)
