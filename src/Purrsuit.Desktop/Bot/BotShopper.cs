@@ -84,12 +84,9 @@ public sealed class BotShopper(BotUi ui)
         return false;
     }
 
-    private static bool FreeSpinWaiting()
-    {
-        if (PlayerPrefs.GetInt(PrefKeys.DailySpinnerFirstTime, 0) == 0) return true;
-        return SpinTime.TryParse(PlayerPrefs.GetString(PrefKeys.DailySpinner, ""), out var last)
-            && SpinTime.Due(Engine.HostServices.Clock.UtcNow - last);
-    }
+    // The first spin ever; a later free spin opens the wheel by itself when it falls due. The bot
+    // reads no clock of its own: a replay, which runs without the bot, must see the same reads.
+    private static bool FreeSpinWaiting() => PlayerPrefs.GetInt(PrefKeys.DailySpinnerFirstTime, 0) == 0;
 
     // The cheapest locked skin sold for coins that the purse covers.
     private static Skin_UI_Panel_Info? Affordable(Skin_Manager skins)
