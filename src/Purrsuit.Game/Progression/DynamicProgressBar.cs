@@ -84,7 +84,9 @@ public sealed class DynamicProgressBar : Behaviour
         if (Milestone is not { } milestone) return;
         if (milestone.levelNo < completedLevel)
         {
-            Debug.LogError("Level is beyond the current milestone, ignoring.");
+            // Every win after the last milestone, and one after a skip past a milestone, comes here in
+            // ordinary play: worth a line in the log, not an error.
+            Log.Info("Level is beyond the current milestone, ignoring.");
             return;
         }
         currentFill = Math.Min(1f, Math.Max(0f, currentFill + fillPerLevel));
