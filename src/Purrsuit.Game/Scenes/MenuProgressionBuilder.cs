@@ -51,6 +51,8 @@ public static class MenuProgressionBuilder
         var keys = canvas.GameObject.AddComponent<ProgressionKeys>();
         keys.skins = skins;
         keys.wheel = Wheel(canvas);
+        keys.profile = ProfilePanelBuilder.Build(canvas, selection);
+        keys.profileEntry = selection.profile_main;
     }
 
     private static DailySpinner? Wheel(Canvas menu)
