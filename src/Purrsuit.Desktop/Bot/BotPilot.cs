@@ -27,6 +27,7 @@ public sealed class BotPilot
     private readonly BotOptions _options;
     private readonly BotInput _input;
     private readonly BotUi _ui;
+    private readonly BotShopper _shopper;
     private readonly BotSteering _steering;
     private readonly HideGoal _hideGoal = new();
     private readonly SeekPlan _seekPlan = new();
@@ -48,6 +49,7 @@ public sealed class BotPilot
         _ui = new BotUi(input);
         _powerups = new PowerupHabits(_ui);
         _versus = new VersusHabits(_ui);
+        _shopper = new BotShopper(_ui);
 #pragma warning disable RS0030 // The bot draws from a source of its own, so its choices never shift the game's draws.
         _steering = new BotSteering(new Random(seed));
 #pragma warning restore RS0030
@@ -72,6 +74,7 @@ public sealed class BotPilot
             case RoundSeen.RoundEnded:
                 return;
         }
+        if (_rounds.Phase != RoundPhase.Playing && _shopper.Act(_rounds.Phase)) return;
         var context = _rounds.Context;
         switch (_rounds.Phase)
         {

@@ -33,6 +33,9 @@ public sealed class BotReport(TextWriter output)
     public void WriteSummary(double wallSeconds) => WriteLine(SummaryPrefix, json =>
     {
         WriteTally(json, _rounds, _ => true);
+        var coins = Game.Core.CoinTally.Current;
+        json.WriteNumber("coinsEarned", coins.Earned);
+        json.WriteNumber("coinsSpent", coins.Spent);
         json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 1));
         WriteGroups(json, "byMode", r => r.Mode);
         WriteGroups(json, "byLevel", r => r.Level);

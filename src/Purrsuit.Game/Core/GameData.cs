@@ -54,7 +54,16 @@ public sealed class GameData : Behaviour
     public static void SetCash(int value) => PlayerPrefs.SetInt(Cash, value);
 
     /// <summary>Pays a reward into the purse, stopping at the largest total instead of wrapping.</summary>
-    public static void AddCash(int amount) => SetCash(SaturatingMath.Add(GetCash(), amount));
+    public static void AddCash(int amount) => Move(SaturatingMath.Add(GetCash(), amount));
+
+    /// <summary>Takes a price from the purse when it holds enough; with too few coins nothing changes.</summary>
+    public static bool SpendCash(int price)
+    {
+        var cash = GetCash();
+        if (price < 0 || cash < price) return false;
+        Move(cash - price);
+        return true;
+    }
 
     /// <summary>
     /// Adds a picked-up amount to the purse, held between zero and the largest total, and has the
@@ -64,7 +73,7 @@ public sealed class GameData : Behaviour
     {
         var old = GetCash();
         var now = Math.Max(0, SaturatingMath.Add(old, amount));
-        SetCash(now);
+        Move(now);
         StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(old, now);
     }
 
@@ -109,6 +118,12 @@ public sealed class GameData : Behaviour
 
     /// <summary>Stores the player's pick on the menu: 1 Hide, 0 Seek.</summary>
     public static void ReplaceTurnValue(int value) => PlayerPrefs.SetInt(PlayTurnValue_, value);
+
+    private static void Move(int total)
+    {
+        CoinTally.Current.Moved(GetCash(), total);
+        SetCash(total);
+    }
 
     private static void AddTo(string key, int no) => PlayerPrefs.SetInt(key, SaturatingMath.Add(PlayerPrefs.GetInt(key, 0), no));
 }

@@ -5,6 +5,7 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Storage;
+using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
 using Purrsuit.Game.Core;
@@ -28,6 +29,8 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
     public const float WinWait = 4f;
 
     public const int WinCash = 50;
+
+    public const float CountUpSeconds = 1f;
 
     // The bursts start above the winning cat's head, so they rain down around it.
     private static readonly System.Numerics.Vector3 CelebrationHeight = new(0, 1.5f, 0);
@@ -54,6 +57,13 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
 
     // The round's stings (fail, win, revive), played on the end source by the shared rule: one still sounding drops the next.
     public SoundData_Asset? SoundData;
+
+    /// <summary>The level progress bar on the win panel of a single-player round.</summary>
+    public Progression.DynamicProgressBar? progressBar;
+
+    /// <summary>The gift board that opens after a win at every few levels.</summary>
+    public Progression.Gift_Manager? _GiftManager;
+
     public AudioSource? LevelEndAudioSource;
 
     public ParticleSystem[] winParticles = [];
@@ -140,8 +150,11 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         EndGameReport.Interstitial(EndGameReport.AdWithPanel, "LevelComplete");
         CompletePanel.SetActive(true);
         SoundData?.PlayPopUpOpenSound(LevelEndAudioSource);
+        // The bar reads its stored progress when the panel shows it, before the win is added.
+        if (!EndGameReport.IsVersus) progressBar?.OnLevelComplete();
         _gameView.enemyPointerCanvas?.SetActive(false);
-        coinText.Value = EndGameReport.Text(_gameView.GameHud.Coins);
+        var credited = EndGameReport.IsVersus ? 0 : WinCash;
+        CountUp(credited);
         var level = EndGameReport.Level;
         var hiding = IsPlayerHiding;
         CompleteHidePanel.SetActive(hiding);
@@ -149,7 +162,23 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         EndGameReport.Completed(level, hiding ? EndGameReport.HideMode : EndGameReport.SeekMode);
         if (EndGameReport.IsVersus) return;
         GameData.AdvanceLevelPosition();
+        var before = GameData.GetCash();
         GameData.AddCash(WinCash);
+        StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(before, GameData.GetCash());
+        Progression.CoinsEffect.Instance?.AnimateCoins(WinCash);
+        RoundEndRewards.Won(this, level);
+    }
+
+    /// <summary>The win's coins count up on the panel from nothing, as the coins fly to the counter.</summary>
+    private void CountUp(int credited)
+    {
+        var shown = 0f;
+        coinText.Value = EndGameReport.Text(0);
+        Tweens.To(() => shown, v =>
+        {
+            shown = v;
+            coinText.Value = EndGameReport.Text((int)MathF.Round(v));
+        }, credited, CountUpSeconds).SetUnscaled().SetTarget(coinText);
     }
 
     /// <summary>Raises the revive, which starts the round's clock again.</summary>
@@ -167,8 +196,11 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
 
     private void DoubleReward()
     {
+        var before = GameData.GetCash();
         GameData.AddCash(DoubleRewardCash);
         NewcoinText.Value = "100";
+        StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(before, GameData.GetCash());
+        Progression.CoinsEffect.Instance?.AnimateCoins(DoubleRewardCash);
     }
 
     private IEnumerator FailSequence(float wait)

@@ -66,6 +66,7 @@ public sealed class EndGameHudMediator : Mediator<EndGameHud>
     private void OnNextClicked()
     {
         PowerupsManager.instance?.ResetPowerUp();
+        _view.progressBar?.SaveProgress();
         ClearRound();
         EndGameReport.Interstitial(!EndGameReport.AdWithPanel, "LevelComplete");
         NextLevel(true);

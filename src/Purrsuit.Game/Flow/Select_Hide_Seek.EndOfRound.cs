@@ -24,13 +24,21 @@ public sealed partial class Select_Hide_Seek
     /// <summary>The in-game rate-us dialog, opened after a won round at the rate-us level.</summary>
     public GameObject? RateUsPanel { get => _roundEnd.RateUsPanel; set => _roundEnd.RateUsPanel = value; }
 
-    public void gamefail() => RoundEndReactions.Failed(_settings.ModeWord);
+    /// <summary>The offer to keep a skin picked up in the round; it opens at the end of every round and shows only when one is due.</summary>
+    public Progression.freeSkinCanvas_panel? freeSkinCanvas_Panel;
+
+    public void gamefail()
+    {
+        freeSkinCanvas_Panel?.openPanel();
+        RoundEndReactions.Failed(_settings.ModeWord);
+    }
 
     public void gamewin()
     {
         // A won round holds every unit where it stands while the end panels show.
         PlayerSpeed = 0;
         EnemySpeed = 0;
+        freeSkinCanvas_Panel?.openPanel();
         _roundEnd.Won(_settings.ModeWord);
     }
 

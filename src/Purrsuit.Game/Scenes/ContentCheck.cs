@@ -36,6 +36,10 @@ public static class ContentCheck
             foreach (var graph in new[] { BehaviourGraphLoader.SeekerGraph, BehaviourGraphLoader.HiderGraph, BehaviourGraphLoader.VersusHiderGraph })
                 Check(problems, BehaviourGraphLoader.AssetName(graph), () => BehaviourGraphLoader.Load(graph));
             Check(problems, "profile", () => Profile_data_asset.Load());
+            Check(problems, Skin_Data_Asset.AssetName, () => Skin_Data_Asset.Load());
+            Check(problems, Gifts_Data_System_Asset.AssetName, () => Gifts_Data_System_Asset.Load());
+            Check(problems, MilestoneCatalogue.AssetName, () => MilestoneCatalogue.Load());
+            Check(problems, WheelCatalogue.AssetName, () => WheelCatalogue.Load());
             Check(problems, "services", () =>
             {
                 var settings = ServiceSettings.Load(null);

@@ -62,6 +62,8 @@ public static class GameplaySceneBuilder
         PowerupsButtonsBuilder.Build(view.MenuHud, view.GameHud);
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
+        WinRewardsBuilder.Build(view.EndGameHud);
+        MenuProgressionBuilder.Build(view.MenuHud, view.select_Hide_Seek, view.EndGameHud);
         powerups.panelsReference = view.EndGameHud;
         VersusResultsBuilder.Build(view);
         view.select_Hide_Seek.starcounter_text = Gameplay_leaderboard.instance?.starcounter_text;

@@ -146,6 +146,7 @@ public static class LevelSceneBuilder
             var cat = CatModel.Build(level.SkinPickups[i].Skin);
             cat.Transform.LocalScale = new Vector3(0.6f);
             Named(cat, "Skin Pickup " + i, parent, level.SkinPickups[i].At);
+            cat.AddComponent<Progression.newSkin_colider>().CurrentSelected = level.SkinPickups[i].Skin;
         }
         return coins;
     }

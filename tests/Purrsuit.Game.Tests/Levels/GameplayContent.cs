@@ -8,7 +8,7 @@ namespace Purrsuit.Game.Tests.Levels;
 /// <summary>A content folder for whole gameplay scenes: the small fixture level under chosen names, and the shipped files a round reads.</summary>
 internal static class GameplayContent
 {
-    private static readonly string[] ShippedAssets = ["config", "services", "remote-values", "names", "graphs/seeker", "graphs/hider"];
+    private static readonly string[] ShippedAssets = ["config", "services", "remote-values", "names", "graphs/seeker", "graphs/hider", "skins", "gifts", "milestones", "wheel", "profile"];
 
     /// <summary>Writes the fixture level under each name, a manifest listing them, and the shipped assets; a test may overwrite any of them after.</summary>
     public static TempContent WithGameplay(this TempContent content, IReadOnlyList<string> single, IReadOnlyList<string>? versus = null, string levelExtra = "")

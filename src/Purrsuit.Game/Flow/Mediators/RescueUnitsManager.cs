@@ -33,6 +33,13 @@ public sealed class RescueUnitsManager : Mediator<LevelView>
 
     protected override void Hide() => _timer.POST_TICK -= Step;
 
+    // The HUD counts what the player's cat earns; what it shows must also be in the purse.
+    private void Pay(UnitView rescuer, int coins)
+    {
+        if (_gameManager.Player is { } player && player.View == rescuer) GameData.CollectCash(coins);
+        _gameManager.CollectCoin(rescuer, coins);
+    }
+
     private void Step()
     {
         // Every other frame is often enough for a touch that lasts a while.
@@ -52,7 +59,7 @@ public sealed class RescueUnitsManager : Mediator<LevelView>
 
             _lastRescueTime[i] = now;
             _gameManager.Rescue(unit);
-            if (rescuer is not null) _gameManager.CollectCoin(rescuer, SaturatingMath.ToInt(_config.GetValue(GameParam.CoinsByRescue)));
+            if (rescuer is not null) Pay(rescuer, SaturatingMath.ToInt(_config.GetValue(GameParam.CoinsByRescue)));
             _gameManager.FireSound(unit.Transform.Position);
         }
     }

@@ -35,7 +35,7 @@ public sealed class RoundExitTests
     }
 
     [Fact]
-    public void A_won_single_player_round_pays_fifty_advances_the_level_and_hands_the_next_round_the_other_turn()
+    public void A_won_single_player_round_pays_and_shows_fifty_advances_the_level_and_hands_the_next_round_the_other_turn()
     {
         using var round = new EndOfRoundFixture();
         var hud = round.Start(level: 2, incrementalLevel: 6).Hud;
@@ -47,7 +47,9 @@ public sealed class RoundExitTests
         round.Seconds(EndGameHud.WinWait + 0.1);
 
         Assert.True(hud.CompleteHidePanel.ActiveSelf);
-        Assert.Equal("7", hud.coinText.Value);
+        // The panel counts up the win's own coins; the seven picked up were paid as they were taken.
+        round.Seconds(EndGameHud.CountUpSeconds + 0.1);
+        Assert.Equal(EndGameHud.WinCash.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.coinText.Value);
         Assert.Equal(3, PlayerPrefs.GetInt(PrefKeys.Level));
         Assert.Equal(cash + EndGameHud.WinCash, GameData.GetCash());
         hud.BtnNext.Press();

@@ -1,0 +1,58 @@
+using Purrsuit.Engine.Scenes;
+using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
+using Purrsuit.Game.Progression;
+
+namespace Purrsuit.Game.Tests.Progression;
+
+public sealed class CoinCounterTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(20, 20)]
+    [InlineData(1000, 1000)]
+    [InlineData(5000, 50)]
+    [InlineData(250000, 250)]
+    [InlineData(3000000, 30)]
+    [InlineData(0, 0)]
+    [InlineData(-5, 0)]
+    public void A_burst_flies_as_many_coins_as_its_amount_calls_for(int amount, int coins)
+    {
+        var canvas = UiFactory.Canvas("Bursts");
+        var effect = canvas.GameObject.AddComponent<CoinsEffect>();
+        effect.RewardCoinsParent = UiFactory.Stretch(canvas, "Coins");
+
+        effect.AnimateCoins(amount);
+
+        Assert.Equal(coins, CoinsEffect.CoinCount(amount));
+        Assert.Equal(coins, effect.Flying);
+        Assert.Equal(coins, effect.RewardCoinsParent.Transform.ChildCount);
+        _host.Step(70);
+        Assert.Equal(0, effect.Flying);
+    }
+
+    [Fact]
+    public void A_pick_up_counts_the_counter_up_over_a_second_and_it_ends_on_the_purse()
+    {
+        _host.Prefs.SetInt("Cash", 120);
+        var go = new GameObject("Counter");
+        go.SetActive(false);
+        var counter = go.AddComponent<CoinsUpdated>();
+        counter._Text = go.AddComponent<Text>();
+        go.SetActive(true);
+        _host.Step();
+        Assert.Equal("120", counter._Text.Value);
+
+        GameData.CollectCash(10);
+        _host.Step(30);
+        var halfway = int.Parse(counter._Text.Value, System.Globalization.CultureInfo.InvariantCulture);
+        _host.Step(36);
+
+        Assert.InRange(halfway, 121, 129);
+        Assert.Equal("130", counter._Text.Value);
+        Assert.False(counter.Counting);
+    }
+}
