@@ -24,9 +24,6 @@ public static class Input
     /// <summary>A press of the key this frame, taken so that no later reader in the frame sees it.</summary>
     public static bool TakeKeyDown(Key key) => State.TakeKeyDown(key);
 
-    /// <inheritdoc cref="InputState.UseKey"/>
-    public static void UseKey(Key key) => State.UseKey(key);
-
     /// <summary>In window pixels from the top-left corner.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
     public static bool PointerDown => State.PointerDown;

@@ -49,12 +49,6 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => (uint)key < (uint)_keys.Length && !_keys[(int)key] && _previousKeys[(int)key];
 
-    /// <summary>Takes this frame's press of the key, so later readers in the frame (the host's own keys) no longer see it.</summary>
-    public void UseKey(Key key)
-    {
-        if ((uint)key < (uint)_keys.Length) _previousKeys[(int)key] = _keys[(int)key];
-    }
-
     public bool GetButton(GamepadButton b) => (uint)b < (uint)_buttons.Length && _buttons[(int)b];
     public bool GetButtonDown(GamepadButton b) => (uint)b < (uint)_buttons.Length && _buttons[(int)b] && !_previousButtons[(int)b];
     public bool GetButtonUp(GamepadButton b) => (uint)b < (uint)_buttons.Length && !_buttons[(int)b] && _previousButtons[(int)b];

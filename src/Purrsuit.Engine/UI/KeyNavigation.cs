@@ -29,18 +29,17 @@ public sealed class KeyNavigation : Behaviour
 
     protected internal override void Update()
     {
-        if (InputFacade.GetKeyDown(Key.Escape) && OnBack is { } back)
+        if (OnBack is { } back && InputFacade.TakeKeyDown(Key.Escape))
         {
-            InputFacade.UseKey(Key.Escape);
             back();
             return;
         }
         if (Buttons.Count == 0) return;
-        if (Take(Key.Right)) MoveTo(Index + 1, 1);
-        else if (Take(Key.Left)) MoveTo(Index - 1, -1);
-        else if (Take(Key.Down)) MoveTo(Index + Columns, 1);
-        else if (Take(Key.Up)) MoveTo(Index - Columns, -1);
-        if (Take(Key.Enter) | Take(Key.Space)) Current?.Press();
+        if (InputFacade.TakeKeyDown(Key.Right)) MoveTo(Index + 1, 1);
+        else if (InputFacade.TakeKeyDown(Key.Left)) MoveTo(Index - 1, -1);
+        else if (InputFacade.TakeKeyDown(Key.Down)) MoveTo(Index + Columns, 1);
+        else if (InputFacade.TakeKeyDown(Key.Up)) MoveTo(Index - Columns, -1);
+        if (InputFacade.TakeKeyDown(Key.Enter) | InputFacade.TakeKeyDown(Key.Space)) Current?.Press();
     }
 
     public Button? Current => (uint)Index < (uint)Buttons.Count && Usable(Buttons[Index]) ? Buttons[Index] : null;
@@ -84,11 +83,4 @@ public sealed class KeyNavigation : Behaviour
     public float FocusMargin { get; set; } = 12f;
 
     private static bool Usable(Button button) => button.IsActiveAndEnabled && button.IsInteractableInHierarchy;
-
-    private static bool Take(Key key)
-    {
-        if (!InputFacade.GetKeyDown(key)) return false;
-        InputFacade.UseKey(key);
-        return true;
-    }
 }

@@ -16,15 +16,8 @@ public sealed class ProgressionKeys : Behaviour
     protected override void Update()
     {
         if (skins is { IsOpen: true } || wheel is { IsOpen: true } || profile is { IsOpen: true }) return;
-        if (skins is not null && skins._SkinButton is { ActiveInHierarchy: true } && Take(Key.K)) skins.OpenSkinSelection();
-        else if (wheel is not null && wheel._SpinnerButton is { ActiveInHierarchy: true } && Take(Key.J)) wheel.OpenSpinner();
-        else if (profile is not null && profileEntry is { ActiveInHierarchy: true } && Take(Key.P)) profile.Open();
-    }
-
-    private static bool Take(Key key)
-    {
-        if (!Input.GetKeyDown(key)) return false;
-        Input.UseKey(key);
-        return true;
+        if (skins is not null && skins._SkinButton is { ActiveInHierarchy: true } && Input.TakeKeyDown(Key.K)) skins.OpenSkinSelection();
+        else if (wheel is not null && wheel._SpinnerButton is { ActiveInHierarchy: true } && Input.TakeKeyDown(Key.J)) wheel.OpenSpinner();
+        else if (profile is not null && profileEntry is { ActiveInHierarchy: true } && Input.TakeKeyDown(Key.P)) profile.Open();
     }
 }
