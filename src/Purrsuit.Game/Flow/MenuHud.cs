@@ -17,6 +17,9 @@ public sealed class MenuHud : Behaviour
     public Text? coins;
     public GameObject? MenuNative;
 
+    /// <summary>The home and skin tabs along the bottom edge.</summary>
+    public Shell.BottomBar? BottomBar;
+
     public const float HandDelay = 0.5f;
 
     protected override void OnEnable()

@@ -72,6 +72,9 @@ public sealed class Skin_Manager : Behaviour
         StaticEvents.CatSelected?.Invoke(selected);
     }
 
+    /// <summary>The skin screen was closed (its button or Esc), so a tab that opened it can let go.</summary>
+    public event Action? Closed;
+
     public void OpenSkinSelection()
     {
         _MainParent.SetActive(true);
@@ -92,6 +95,7 @@ public sealed class Skin_Manager : Behaviour
         skins3d?.SetActive(false);
         ShowMenu(true);
         StaticEvents.CoinGamePlayUI.Update?.Invoke();
+        Closed?.Invoke();
     }
 
     public void WatchAdForCoins()

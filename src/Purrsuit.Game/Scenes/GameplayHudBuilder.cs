@@ -42,7 +42,7 @@ public static class GameplayHudBuilder
         RoundButtons(canvas, menu, selection);
         selection.MultiplayerMatchMaking_screen = Matchmaking(canvas, selection);
         selection.RateUsPanel = RateUs(selection);
-        ShellBuilder.AddToMenu(canvas, selection);
+        menu.BottomBar = ShellBuilder.AddToMenu(canvas, selection);
         return menu;
     }
 

@@ -43,6 +43,11 @@ public static class MenuProgressionBuilder
         GiftBoardBuilder.Build(endOfRound, catalogue);
         var button = MenuButton(canvas, "Skins button", SkinsButtonAt, "avatar_ginger", "SKINS", HudStyle.Versus);
         button.OnClick.AddListener(skins.OpenSkinSelection);
+        if (menu.BottomBar is { } tabs)
+        {
+            tabs.SkinSelected += skins.OpenSkinSelection;
+            skins.Closed += tabs.SelectHome;
+        }
         skins._SkinButton = button.GameObject;
         skins._ExclamationMark = Badge(button.GetComponent<RectTransform>()!);
         skins._TutorialHand = Hand(button.GetComponent<RectTransform>()!);
