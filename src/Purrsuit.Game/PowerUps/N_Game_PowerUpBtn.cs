@@ -82,13 +82,8 @@ public sealed class N_Game_PowerUpBtn : Behaviour
 
     public void watch_ad()
     {
-        if (AdsManagerWrapper.Instance is not { } ads) return;
-        if (ads.IsRewardedVideoAvailable())
-        {
-            _reward ??= GiveReward;
-            ads.ShowRewardedVideo(_reward, st(), Level.ToString(CultureInfo.InvariantCulture));
-        }
-        else ads.adNotAvailable?.SetActive(true);
+        _reward ??= GiveReward;
+        RewardedOffer.Show(_reward, st(), Level);
     }
 
     /// <summary>Starts the effect; after the guided first use the button goes back to its place.</summary>

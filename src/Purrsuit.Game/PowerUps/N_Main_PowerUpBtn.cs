@@ -75,13 +75,8 @@ public sealed class N_Main_PowerUpBtn : Behaviour
 
     public void watch_ad()
     {
-        if (AdsManagerWrapper.Instance is not { } ads) return;
-        if (ads.IsRewardedVideoAvailable())
-        {
-            _reward ??= Reward;
-            ads.ShowRewardedVideo(_reward, st(), Level.ToString(CultureInfo.InvariantCulture));
-        }
-        else ads.adNotAvailable?.SetActive(true);
+        _reward ??= Reward;
+        RewardedOffer.Show(_reward, st(), Level);
     }
 
     public void Reward()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
@@ -117,8 +116,6 @@ public sealed partial class PowerupsManager
             start();
             return;
         }
-        if (AdsManagerWrapper.Instance is not { } ads) return;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(start, placement, level.ToString(CultureInfo.InvariantCulture));
-        else ads.adNotAvailable?.SetActive(true);
+        RewardedOffer.Show(start, placement, level);
     }
 }

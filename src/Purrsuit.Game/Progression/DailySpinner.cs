@@ -111,10 +111,7 @@ public sealed class DailySpinner : Behaviour
 
     public void UnlockMatchThree()
     {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads is null) return;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(PlayMatchThree, "SpinUsingRewarded", GameData.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
-        else ads.adNotAvailable?.SetActive(true);
+        RewardedOffer.Show(PlayMatchThree, "SpinUsingRewarded", GameData.GetLevelNumber());
     }
 
     public void PlayMatchThree()

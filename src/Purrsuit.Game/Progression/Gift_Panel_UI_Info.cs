@@ -1,4 +1,3 @@
-using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
@@ -72,10 +71,7 @@ public sealed class Gift_Panel_UI_Info : Behaviour
 
     public void RewardedButton()
     {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads is null) return;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(ClaimedReward, "GacthaAllPurchasedRV", GameData.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
-        else ads.adNotAvailable?.SetActive(true);
+        RewardedOffer.Show(ClaimedReward, "GacthaAllPurchasedRV", GameData.GetLevelNumber());
     }
 
     private void ActivateClaimButton()

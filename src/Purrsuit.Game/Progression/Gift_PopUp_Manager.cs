@@ -56,10 +56,7 @@ public sealed class Gift_PopUp_Manager : Behaviour
 
     public void DoubleCurrencyReward()
     {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads is null) return;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Doubled, "GATCHA_DoubleCurrency", GameData.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
-        else ads.adNotAvailable?.SetActive(true);
+        RewardedOffer.Show(Doubled, "GATCHA_DoubleCurrency", GameData.GetLevelNumber());
     }
 
     private void Doubled()

@@ -101,10 +101,7 @@ public sealed class Skin_Manager : Behaviour
     public void WatchAdForCoins()
     {
         Play(rewardSound);
-        var ads = AdsManagerWrapper.Instance;
-        if (ads is null) return;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Reward, "ShopCoinReward", GameData.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
-        else ads.adNotAvailable?.SetActive(true);
+        RewardedOffer.Show(Reward, "ShopCoinReward", GameData.GetLevelNumber());
     }
 
     public void Reward()

@@ -106,10 +106,7 @@ public sealed class Skin_UI_Panel_Info : Behaviour
 
     private void AskForAd()
     {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads is null) return;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(videoAdReward, "CharacterPurchasedRV", GameData.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
-        else ads.adNotAvailable?.SetActive(true);
+        RewardedOffer.Show(videoAdReward, "CharacterPurchasedRV", GameData.GetLevelNumber());
     }
 
     private void RefreshAdCounter() => AdText.Value = SkinWallet.AdProgress(_Index, _adtosunlock);

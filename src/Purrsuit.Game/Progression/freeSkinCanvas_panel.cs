@@ -1,4 +1,3 @@
-using System.Globalization;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Storage;
 using Purrsuit.Engine.UI;
@@ -32,10 +31,7 @@ public sealed class freeSkinCanvas_panel : Behaviour
 
     public void GetSkin()
     {
-        var ads = AdsManagerWrapper.Instance;
-        if (ads is null) return;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(reward, "DezodCatRV", GameData.GetLevelNumber().ToString(CultureInfo.InvariantCulture));
-        else ads.adNotAvailable?.SetActive(true);
+        RewardedOffer.Show(reward, "DezodCatRV", GameData.GetLevelNumber());
     }
 
     public void reward()
