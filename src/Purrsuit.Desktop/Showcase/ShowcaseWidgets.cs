@@ -53,15 +53,8 @@ public static class ShowcaseWidgets
     private static void Slider(RectTransform panel)
     {
         var track = UiFactory.Element(panel, "Volume", new Vector2(0.5f, 0f), new Vector2(-40, 150), new Vector2(260, 28));
-        UiFactory.Image(track, Sprite("button_pill"), Color.FromBytes(0xCF, 0xD8, 0xDC), ImageType.Sliced);
-        var fill = UiFactory.Element(track, "Fill", Vector2.Zero, new Vector2(0.7f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        UiFactory.Image(fill, Sprite("button_pill"), Coin, ImageType.Sliced);
-        var handle = UiFactory.Element(track, "Handle", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(56, 56));
-        UiFactory.Image(handle, Sprite("circle"), Color.White);
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.Value = 0.7f;
+        var colours = new SliderColours(Color.FromBytes(0xCF, 0xD8, 0xDC), Coin, Color.White);
+        UiFactory.Slider(track, Sprite("button_pill"), Sprite("circle"), colours, 56).Value = 0.7f;
     }
 
     private static void Toggle(RectTransform panel)

@@ -75,4 +75,22 @@ public static class UiFactory
         }
         return button;
     }
+
+    /// <summary>
+    /// A slider drawn on <paramref name="track"/>: the track as a tinted 9-slice pill, a fill in
+    /// <paramref name="fillColour"/> up to the value and a round handle of <paramref name="knobSize"/>.
+    /// </summary>
+    public static Slider Slider(RectTransform track, Sprite? pill, Sprite? knob, SliderColours colours, float knobSize)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        Image(track, pill, colours.Track, ImageType.Sliced);
+        var fill = Element(track, track.GameObject.Name + " fill", Vector2.Zero, new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        Image(fill, pill, colours.Fill, ImageType.Sliced).RaycastTarget = false;
+        var handle = Element(track, track.GameObject.Name + " handle", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(knobSize, knobSize));
+        Image(handle, knob, colours.Knob);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        return slider;
+    }
 }

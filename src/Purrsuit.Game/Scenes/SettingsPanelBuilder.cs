@@ -116,14 +116,7 @@ public static class SettingsPanelBuilder
         var text = UiFactory.Label(UiFactory.Element(row, label + " label", new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(300, 90)), label, 52, Ink);
         text.Alignment = TextAnchor.MiddleLeft;
         var track = UiFactory.Element(row, label + " track", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(560, 40));
-        UiFactory.Image(track, Sprite("button_pill"), Track, ImageType.Sliced);
-        var fill = UiFactory.Element(track, label + " fill", Vector2.Zero, new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        UiFactory.Image(fill, Sprite("button_pill"), Hide, ImageType.Sliced).RaycastTarget = false;
-        var handle = UiFactory.Element(track, label + " handle", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76));
-        UiFactory.Image(handle, Sprite("circle"), Knob);
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
+        var slider = UiFactory.Slider(track, Sprite("button_pill"), Sprite("circle"), new SliderColours(Track, Hide, Knob), 76);
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.SetValueWithoutNotify(max);

@@ -42,14 +42,7 @@ public static class SpeedTuningBuilder
         var name = UiFactory.Label(UiFactory.Element(row, label + " speed label", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(160, 60)), label, 32, Ink);
         name.Alignment = TextAnchor.MiddleLeft;
         var track = UiFactory.Element(row, label + " speed track", UiFactory.Centre, new Vector2(40, 0), new Vector2(240, 30));
-        UiFactory.Image(track, Sprite("button_pill"), Track, ImageType.Sliced);
-        var fill = UiFactory.Element(track, label + " speed fill", Vector2.Zero, new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        UiFactory.Image(fill, Sprite("button_pill"), fillColour, ImageType.Sliced).RaycastTarget = false;
-        var handle = UiFactory.Element(track, label + " speed handle", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(52, 52));
-        UiFactory.Image(handle, Sprite("circle"), Ink);
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
+        var slider = UiFactory.Slider(track, Sprite("button_pill"), Sprite("circle"), new SliderColours(Track, fillColour, Ink), 52);
         slider.MinValue = 0f;
         slider.MaxValue = MaxSpeed;
         var readOut = UiFactory.Label(UiFactory.Element(row, label + " speed value", new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(90, 60)), "", 32, Ink);
