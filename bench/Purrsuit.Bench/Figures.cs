@@ -33,5 +33,8 @@ public static class Figures
         new("logic_frame_us_p99_96_units", ScaleFigures.LogicFrameUsP99Of96Units),
         new("headless_realtime_factor", BotFigures.HeadlessRealtimeFactor),
         new("rss_growth_kb_per_round", BotFigures.RssGrowthKbPerRound),
+        new("replay_round_end_ms_rounds_1_10", ReplayFigures.FirstRoundsMs),
+        new("replay_round_end_ms_rounds_91_100", ReplayFigures.LastRoundsMs),
+        new("replay_round_end_growth_100_vs_1", ReplayFigures.Growth),
     ];
 }

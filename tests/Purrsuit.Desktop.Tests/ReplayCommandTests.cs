@@ -31,6 +31,27 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_replays_the_ring_keeps_late_in_a_long_run_repeat_the_run_up_to_their_round()
+    {
+        var recordedIn = Path.Combine(_data.FullName, "long");
+        var recorded = GameProcess.Run(["--headless", "--bot", "hide", "--rounds", "30", "--seed", "3", "--data-dir", recordedIn], timeoutSeconds: 240);
+        Assert.True(recorded.ExitCode == 0, recorded.Stderr);
+        var rounds = Lines(recorded.Stdout, "round: ");
+        Assert.Equal(30, rounds.Length);
+        var ring = Directory.GetFiles(Path.Combine(recordedIn, ReplayRing.FolderName), "*.replay").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(ReplayRing.Keep, ring.Length);
+
+        // The oldest kept and the newest: each holds the run from its start.
+        foreach (var (file, round) in new[] { (ring[0], 30 - ReplayRing.Keep + 1), (ring[^1], 30) })
+        {
+            Assert.EndsWith("-round-" + round.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + ".replay", file, StringComparison.Ordinal);
+            var replayed = GameProcess.Run(["--headless", "--replay", file, "--data-dir", Path.Combine(_data.FullName, "replayed-" + round)], timeoutSeconds: 240);
+            Assert.True(replayed.ExitCode == 0, replayed.Stderr);
+            Assert.Equal(rounds[..round], Lines(replayed.Stdout, "round: "));
+        }
+    }
+
+    [Fact]
     public void A_replay_made_on_other_content_is_refused_naming_both_builds()
     {
         var file = Path.Combine(_data.FullName, "r.replay");

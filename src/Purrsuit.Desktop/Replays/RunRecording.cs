@@ -9,19 +9,20 @@ namespace Purrsuit.Desktop.Replays;
 /// The recording of a run: it starts with the run, and at the end of each round it is written to
 /// the ring of the last rounds' replays (a round's replay holds the run up to the end of that
 /// round, since the run before it decides where the round starts from). At the end of the run it
-/// goes to the <c>--record</c> file, if one was asked for.
+/// goes to the <c>--record</c> file, if one was asked for. Each round's records are packed once,
+/// as the round ends, so a round end costs the same at the hundredth round as at the first.
 /// </summary>
 public sealed class RunRecording
 {
     private readonly ReplayRecorder _recorder = new();
-    private readonly ReplayHeader _header;
+    private readonly ReplayFileWriter _file;
     private readonly ReplayRing? _ring;
     private readonly string? _recordPath;
     private int _roundsEnded;
 
     private RunRecording(ReplayHeader header, ReplayRing? ring, string? recordPath)
     {
-        _header = header;
+        _file = new ReplayFileWriter(header);
         _ring = ring;
         _recordPath = recordPath;
     }
@@ -30,6 +31,9 @@ public sealed class RunRecording
     public static RunRecording Begin(ReplayHeader header, ReplayRing? ring, string? recordPath) => new(header, ring, recordPath);
 
     public IReplayTape Tape => _recorder;
+
+    /// <summary>Bytes of records packed so far: what the run's round ends and saves have cost.</summary>
+    public long BytesPacked => _file.BytesPacked;
 
     /// <summary>The header of a run about to start with the store's values as they are now.</summary>
     public static ReplayHeader HeaderFor(IPreferenceStore store, int seed, string startScene, string? levelArgument, bool skipWaits, string? dataDir)
@@ -59,6 +63,7 @@ public sealed class RunRecording
         ArgumentNullException.ThrowIfNull(round);
         _roundsEnded = round.N;
         if (_ring is null) return;
+        _file.Keep(_recorder.Body);
         Save(_ring.PathOf(round.N), _recorder.Frames);
         _ring.Prune();
     }
@@ -81,7 +86,7 @@ public sealed class RunRecording
     {
         try
         {
-            ReplayFile.Write(path, _header, frames, _recorder.Body);
+            _file.Write(path, frames, _recorder.Body);
             return Path.GetFullPath(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

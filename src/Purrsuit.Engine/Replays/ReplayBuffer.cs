@@ -20,6 +20,17 @@ public sealed class ReplayBuffer
         _bytes[Length++] = value;
     }
 
+    /// <summary>Forgets what was written, keeping the room.</summary>
+    public void Clear() => Length = 0;
+
+    /// <summary>Bytes as they are, already encoded.</summary>
+    public void Bytes(ReadOnlySpan<byte> value)
+    {
+        Reserve(value.Length);
+        value.CopyTo(_bytes.AsSpan(Length));
+        Length += value.Length;
+    }
+
     public void Unsigned(ulong value)
     {
         Reserve(10);

@@ -1,114 +1,77 @@
 using System.IO.Compression;
 using System.Text;
-using Purrsuit.Engine.Storage;
 
 namespace Purrsuit.Engine.Replays;
 
 /// <summary>
-/// A replay on disk: a short magic, then the header, the frame count and the records, compressed
-/// together (the records repeat a lot: the same stick angle, the same small gaps).
+/// A replay on disk: a short magic, then packed sections, each its length and a Brotli stream of
+/// its own. The first section is the header, the others the records in order; a zero length ends
+/// them, followed by the frame count and the records' length. Sections stand alone so that a
+/// growing run is packed a part at a time (<see cref="ReplayFileWriter"/>), never all over again.
+/// Files of the first layout (the header, the frame count and the records in one compressed
+/// stream) still read.
 /// </summary>
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    private static readonly byte[] Magic = Encoding.ASCII.GetBytes("PURRPLAY1\n");
-
-    public static void Write(string path, ReplayHeader header, long frames, ReadOnlySpan<byte> body)
-    {
-        ArgumentNullException.ThrowIfNull(header);
-        var head = new ReplayBuffer(4096);
-        head.Text(header.GameVersion);
-        head.Text(header.ContentHash);
-        head.Signed(header.Seed);
-        head.Text(header.StartScene);
-        head.Text(header.PreviewLevel);
-        head.Byte(header.SkipWaits ? (byte)1 : (byte)0);
-        head.Byte(header.RemoteValuesOverride is null ? (byte)0 : (byte)1);
-        if (header.RemoteValuesOverride is { } remote) head.Text(remote);
-        head.Unsigned((ulong)header.StartingStore.Count);
-        foreach (var (key, value) in header.StartingStore)
-        {
-            head.Text(key);
-            head.Byte((byte)value.Kind);
-            switch (value.Kind)
-            {
-                case PreferenceKind.Int: head.Signed(value.Int); break;
-                case PreferenceKind.Float: head.Single(value.Float); break;
-                default: head.Text(value.Text ?? ""); break;
-            }
-        }
-        head.Unsigned((ulong)frames);
-        head.Unsigned((ulong)body.Length);
-
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temporary = full + ".part";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
-        {
-            file.Write(Magic);
-            using (var packed = new BrotliStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
-            {
-                packed.Write(head.Written);
-                packed.Write(body);
-            }
-            file.Flush(flushToDisk: true);
-        }
-        // Whole or not at all: a crash while writing leaves the older file, never half of one.
-        File.Move(temporary, full, overwrite: true);
-    }
+    internal static readonly byte[] Magic = Encoding.ASCII.GetBytes("PURRPLAY2\n");
+    private static readonly byte[] SingleStreamMagic = Encoding.ASCII.GetBytes("PURRPLAY1\n");
 
     /// <exception cref="ReplayFormatException">The file is not a replay, or it is damaged.</exception>
     public static (ReplayHeader Header, long Frames, byte[] Body) Read(string path)
     {
-        using var file = File.OpenRead(path);
-        var magic = new byte[Magic.Length];
-        if (file.ReadAtLeast(magic, magic.Length, throwOnEndOfStream: false) != magic.Length || !magic.AsSpan().SequenceEqual(Magic))
-            throw new ReplayFormatException(path + " is not a replay file");
-        byte[] all;
+        var all = File.ReadAllBytes(path);
         try
         {
-            using var unpacked = new MemoryStream();
-            using (var packed = new BrotliStream(file, CompressionMode.Decompress)) packed.CopyTo(unpacked);
-            all = unpacked.ToArray();
+            if (all.AsSpan().StartsWith(Magic)) return ReadSections(all);
+            if (all.AsSpan().StartsWith(SingleStreamMagic)) return ReadSingleStream(all);
+        }
+        catch (ReplayFormatException e)
+        {
+            throw new ReplayFormatException(path + " is damaged: " + e.Message);
         }
         catch (InvalidDataException e)
         {
             throw new ReplayFormatException(path + " is damaged: " + e.Message);
         }
-        var r = new ReplayReader(all);
-        var header = new ReplayHeader
-        {
-            GameVersion = r.Text(),
-            ContentHash = r.Text(),
-            Seed = (int)r.Signed(),
-            StartScene = r.Text(),
-            PreviewLevel = r.Text(),
-            SkipWaits = r.Byte() != 0,
-            RemoteValuesOverride = r.Byte() != 0 ? r.Text() : null,
-            StartingStore = ReadStore(r),
-        };
-        var frames = (long)r.Unsigned();
-        var length = r.Count(all.Length - r.Position);
-        if (r.Position + length != all.Length) throw new ReplayFormatException(path + " is damaged: its records do not fill it");
-        return (header, frames, all.AsSpan(r.Position, length).ToArray());
+        throw new ReplayFormatException(path + " is not a replay file");
     }
 
-    private static List<KeyValuePair<string, PreferenceValue>> ReadStore(ReplayReader r)
+    private static (ReplayHeader, long, byte[]) ReadSections(byte[] all)
     {
-        var count = r.Count(1 << 20);
-        var rows = new List<KeyValuePair<string, PreferenceValue>>(count);
-        for (var i = 0; i < count; i++)
-        {
-            var key = r.Text();
-            var value = (PreferenceKind)r.Byte() switch
-            {
-                PreferenceKind.Int => PreferenceValue.Of((int)r.Signed()),
-                PreferenceKind.Float => PreferenceValue.Of(r.Single()),
-                PreferenceKind.String => PreferenceValue.Of(r.Text()),
-                var kind => throw new ReplayFormatException("a stored value of unknown kind " + (int)kind + " in the replay"),
-            };
-            rows.Add(new(key, value));
-        }
-        return rows;
+        var r = new ReplayReader(all, Magic.Length);
+        var header = ReplayHeaderCodec.Read(new ReplayReader(NextSection(r) ?? throw new ReplayFormatException("it has no header")));
+        using var body = new MemoryStream();
+        while (NextSection(r) is { } records) body.Write(records);
+        var frames = (long)r.Unsigned();
+        var length = r.Unsigned();
+        if (length != (ulong)body.Length || !r.AtEnd) throw new ReplayFormatException("its records do not add up to what it says");
+        return (header, frames, body.ToArray());
+    }
+
+    /// <summary>The next section unpacked; null at the zero length that ends them.</summary>
+    private static byte[]? NextSection(ReplayReader r)
+    {
+        var length = r.Count(int.MaxValue);
+        if (length == 0) return null;
+        var packed = r.Slice(length);
+        using var unpacked = new MemoryStream();
+        using (var stream = new BrotliStream(new MemoryStream(packed.Array!, packed.Offset, packed.Count, writable: false), CompressionMode.Decompress))
+            stream.CopyTo(unpacked);
+        return unpacked.ToArray();
+    }
+
+    private static (ReplayHeader, long, byte[]) ReadSingleStream(byte[] all)
+    {
+        using var unpacked = new MemoryStream();
+        using (var stream = new BrotliStream(new MemoryStream(all, SingleStreamMagic.Length, all.Length - SingleStreamMagic.Length, writable: false), CompressionMode.Decompress))
+            stream.CopyTo(unpacked);
+        var bytes = unpacked.ToArray();
+        var r = new ReplayReader(bytes);
+        var header = ReplayHeaderCodec.Read(r);
+        var frames = (long)r.Unsigned();
+        var length = r.Count(bytes.Length - r.Position);
+        if (r.Position + length != bytes.Length) throw new ReplayFormatException("its records do not fill it");
+        return (header, frames, bytes.AsSpan(r.Position, length).ToArray());
     }
 }

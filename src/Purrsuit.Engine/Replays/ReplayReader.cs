@@ -46,6 +46,15 @@ public sealed class ReplayReader(byte[] bytes, int start = 0)
         return value;
     }
 
+    /// <summary>The next <paramref name="length"/> bytes as they are.</summary>
+    public ArraySegment<byte> Slice(int length)
+    {
+        if (length > bytes.Length - Position) throw new ReplayFormatException("the replay ends in the middle of a section");
+        var slice = new ArraySegment<byte>(bytes, Position, length);
+        Position += length;
+        return slice;
+    }
+
     public string Text()
     {
         var length = Count(bytes.Length);

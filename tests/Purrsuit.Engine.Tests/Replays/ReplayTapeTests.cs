@@ -72,7 +72,7 @@ public sealed class ReplayTapeTests : IDisposable
         byte[] body = [1, 2, 3, 200, 0];
         var path = Path.Combine(_folder, "a" + ReplayFile.Extension);
 
-        ReplayFile.Write(path, header, 1234, body);
+        new ReplayFileWriter(header).Write(path, 1234, body);
         var (read, frames, readBody) = ReplayFile.Read(path);
 
         Assert.Equal(header with { StartingStore = [] }, read with { StartingStore = [] });
@@ -84,6 +84,7 @@ public sealed class ReplayTapeTests : IDisposable
     [Theory]
     [InlineData("not a replay at all")]
     [InlineData("PURRPLAY1\nbroken")]
+    [InlineData("PURRPLAY2\nbroken")]
     public void A_file_that_is_not_a_whole_replay_is_refused_as_such(string text)
     {
         var path = Path.Combine(_folder, "b" + ReplayFile.Extension);
