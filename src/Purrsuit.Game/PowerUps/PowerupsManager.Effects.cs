@@ -42,6 +42,13 @@ public sealed partial class PowerupsManager
 
     public void IncreaseLineOfSight() => _sight.Start(1f);
 
+    /// <summary>Starts the effect of that kind after the usual second, with its icon, as a granted pickup or button would.</summary>
+    public void Grant(PowerupKind kind)
+    {
+        GiveSprite(HudStyle.Sprite(PowerupIcons.Of(kind)));
+        Effect(kind).Start(1f);
+    }
+
     /// <summary>Ends the invisibility: the normal materials go back on and the seeker can catch the player again.</summary>
     public void MakeVisible()
     {
