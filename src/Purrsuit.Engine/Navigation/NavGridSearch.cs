@@ -16,10 +16,7 @@ internal sealed class NavGridSearch
     private readonly NavMeshData _mesh;
     private readonly bool[] _open;
     private readonly int _stride;
-    private readonly float[] _g;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly NavSearchCell[] _cells;
     private readonly NavHeap _heap;
     private readonly NavJumpTable _runs;
     private int _generation;
@@ -36,10 +33,7 @@ internal sealed class NavGridSearch
         _open = mesh.Open;
         _stride = mesh.Stride;
         _runs = new NavJumpTable(_open, _stride);
-        _g = new float[_open.Length];
-        _parent = new int[_open.Length];
-        _seen = new int[_open.Length];
-        _closed = new int[_open.Length];
+        _cells = new NavSearchCell[_open.Length];
         _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
     }
 
@@ -66,17 +60,19 @@ internal sealed class NavGridSearch
         _goalX = goal % _stride;
         _goalZ = goal / _stride;
         _heap.Clear();
-        _g[start] = 0;
-        _parent[start] = -1;
-        _seen[start] = _generation;
+        ref var first = ref _cells[start];
+        first.G = 0;
+        first.Parent = -1;
+        first.Seen = _generation;
         _heap.Push(start, Heuristic(start));
         while (_heap.TryPop(out var n))
         {
-            if (_closed[n] == _generation) continue;
-            _closed[n] = _generation;
+            ref var cell = ref _cells[n];
+            if (cell.Closed == _generation) continue;
+            cell.Closed = _generation;
             if (n == goal)
             {
-                LastCost = _g[n];
+                LastCost = cell.G;
                 Collect(n);
                 return true;
             }
@@ -88,7 +84,7 @@ internal sealed class NavGridSearch
 
     private void Expand(int n)
     {
-        var p = _parent[n];
+        var p = _cells[n].Parent;
         if (p < 0)
         {
             for (var b = -1; b <= 1; b++)
@@ -129,12 +125,14 @@ internal sealed class NavGridSearch
     private void Try(int n, int a, int b)
     {
         var jump = a != 0 && b != 0 ? JumpDiagonal(n, a, b * _stride) : a != 0 ? JumpStraight(n, a, _stride) : JumpStraight(n, b * _stride, 1);
-        if (jump < 0 || _closed[jump] == _generation) return;
-        var g = _g[n] + Octile(n, jump);
-        if (_seen[jump] == _generation && g >= _g[jump]) return;
-        _seen[jump] = _generation;
-        _g[jump] = g;
-        _parent[jump] = n;
+        if (jump < 0) return;
+        ref var cell = ref _cells[jump];
+        if (cell.Closed == _generation) return;
+        var g = _cells[n].G + Octile(n, jump);
+        if (cell.Seen == _generation && g >= cell.G) return;
+        cell.Seen = _generation;
+        cell.G = g;
+        cell.Parent = n;
         _heap.Push(jump, g + Heuristic(jump));
     }
 
@@ -183,7 +181,7 @@ internal sealed class NavGridSearch
     private void Collect(int goal)
     {
         _jumpCount = 0;
-        for (var n = goal; n >= 0; n = _parent[n])
+        for (var n = goal; n >= 0; n = _cells[n].Parent)
         {
             if (_jumpCount == _jumps.Length) Array.Resize(ref _jumps, _jumpCount * 2);
             _jumps[_jumpCount++] = n;
@@ -256,8 +254,7 @@ internal sealed class NavGridSearch
     private void NextGeneration()
     {
         if (++_generation != int.MaxValue) return;
-        Array.Clear(_seen);
-        Array.Clear(_closed);
+        Array.Clear(_cells);
         _generation = 1;
     }
 }
