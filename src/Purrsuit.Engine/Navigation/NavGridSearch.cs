@@ -64,7 +64,7 @@ internal sealed class NavGridSearch
         first.G = 0;
         first.Parent = -1;
         first.Seen = _generation;
-        _heap.Push(start, Heuristic(start));
+        _heap.Push(start, Octile(Math.Abs(goal % _stride - start % _stride), Math.Abs(goal / _stride - start / _stride)));
         while (_heap.TryPop(out var n))
         {
             ref var cell = ref _cells[n];
@@ -82,58 +82,65 @@ internal sealed class NavGridSearch
         return false;
     }
 
+    // Cells are split into x and z once per expansion and once per queued cell: a division by
+    // the stride is slow next to the rest of the step, and a long search takes thousands of steps.
     private void Expand(int n)
     {
         var p = _cells[n].Parent;
+        var nz = n / _stride;
+        var nx = n - nz * _stride;
         if (p < 0)
         {
             for (var b = -1; b <= 1; b++)
             {
                 for (var a = -1; a <= 1; a++)
                 {
-                    if (a != 0 || b != 0) Try(n, a, b);
+                    if (a != 0 || b != 0) Try(n, nx, nz, a, b);
                 }
             }
             return;
         }
-        var a0 = Math.Sign(n % _stride - p % _stride);
-        var b0 = Math.Sign(n / _stride - p / _stride);
+        var pz = p / _stride;
+        var a0 = Math.Sign(nx - (p - pz * _stride));
+        var b0 = Math.Sign(nz - pz);
         if (a0 != 0 && b0 != 0)
         {
-            Try(n, a0, 0);
-            Try(n, 0, b0);
-            Try(n, a0, b0);
+            Try(n, nx, nz, a0, 0);
+            Try(n, nx, nz, 0, b0);
+            Try(n, nx, nz, a0, b0);
         }
         else if (a0 != 0)
         {
-            Try(n, a0, 0);
-            Try(n, 0, 1);
-            Try(n, 0, -1);
-            Try(n, a0, 1);
-            Try(n, a0, -1);
+            Try(n, nx, nz, a0, 0);
+            Try(n, nx, nz, 0, 1);
+            Try(n, nx, nz, 0, -1);
+            Try(n, nx, nz, a0, 1);
+            Try(n, nx, nz, a0, -1);
         }
         else
         {
-            Try(n, 0, b0);
-            Try(n, 1, 0);
-            Try(n, -1, 0);
-            Try(n, 1, b0);
-            Try(n, -1, b0);
+            Try(n, nx, nz, 0, b0);
+            Try(n, nx, nz, 1, 0);
+            Try(n, nx, nz, -1, 0);
+            Try(n, nx, nz, 1, b0);
+            Try(n, nx, nz, -1, b0);
         }
     }
 
-    private void Try(int n, int a, int b)
+    private void Try(int n, int nx, int nz, int a, int b)
     {
         var jump = a != 0 && b != 0 ? JumpDiagonal(n, a, b * _stride) : a != 0 ? JumpStraight(n, a, _stride) : JumpStraight(n, b * _stride, 1);
         if (jump < 0) return;
         ref var cell = ref _cells[jump];
         if (cell.Closed == _generation) return;
-        var g = _cells[n].G + Octile(n, jump);
+        var jz = jump / _stride;
+        var jx = jump - jz * _stride;
+        var g = _cells[n].G + Octile(Math.Abs(nx - jx), Math.Abs(nz - jz));
         if (cell.Seen == _generation && g >= cell.G) return;
         cell.Seen = _generation;
         cell.G = g;
         cell.Parent = n;
-        _heap.Push(jump, g + Heuristic(jump));
+        _heap.Push(jump, g + Octile(Math.Abs(jx - _goalX), Math.Abs(jz - _goalZ)));
     }
 
     /// <summary>
@@ -164,19 +171,7 @@ internal sealed class NavGridSearch
         }
     }
 
-    private float Octile(int from, int to)
-    {
-        var dx = Math.Abs(from % _stride - to % _stride);
-        var dz = Math.Abs(from / _stride - to / _stride);
-        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
-    }
-
-    private float Heuristic(int n)
-    {
-        var dx = Math.Abs(n % _stride - _goalX);
-        var dz = Math.Abs(n / _stride - _goalZ);
-        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
-    }
+    private static float Octile(int dx, int dz) => dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
 
     private void Collect(int goal)
     {
