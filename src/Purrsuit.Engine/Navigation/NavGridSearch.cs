@@ -16,10 +16,7 @@ internal sealed class NavGridSearch
     private readonly NavMeshData _mesh;
     private readonly bool[] _open;
     private readonly int _stride;
-    private readonly float[] _g;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly NavSearchCell[] _cells;
     private readonly NavHeap _heap;
     private readonly NavJumpTable _runs;
     private int _generation;
@@ -36,10 +33,7 @@ internal sealed class NavGridSearch
         _open = mesh.Open;
         _stride = mesh.Stride;
         _runs = new NavJumpTable(_open, _stride);
-        _g = new float[_open.Length];
-        _parent = new int[_open.Length];
-        _seen = new int[_open.Length];
-        _closed = new int[_open.Length];
+        _cells = new NavSearchCell[_open.Length];
         _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
     }
 
@@ -66,17 +60,19 @@ internal sealed class NavGridSearch
         _goalX = goal % _stride;
         _goalZ = goal / _stride;
         _heap.Clear();
-        _g[start] = 0;
-        _parent[start] = -1;
-        _seen[start] = _generation;
-        _heap.Push(start, Heuristic(start));
+        ref var first = ref _cells[start];
+        first.G = 0;
+        first.Parent = -1;
+        first.Seen = _generation;
+        _heap.Push(start, Octile(Math.Abs(goal % _stride - start % _stride), Math.Abs(goal / _stride - start / _stride)));
         while (_heap.TryPop(out var n))
         {
-            if (_closed[n] == _generation) continue;
-            _closed[n] = _generation;
+            ref var cell = ref _cells[n];
+            if (cell.Closed == _generation) continue;
+            cell.Closed = _generation;
             if (n == goal)
             {
-                LastCost = _g[n];
+                LastCost = cell.G;
                 Collect(n);
                 return true;
             }
@@ -86,56 +82,65 @@ internal sealed class NavGridSearch
         return false;
     }
 
+    // Cells are split into x and z once per expansion and once per queued cell: a division by
+    // the stride is slow next to the rest of the step, and a long search takes thousands of steps.
     private void Expand(int n)
     {
-        var p = _parent[n];
+        var p = _cells[n].Parent;
+        var nz = n / _stride;
+        var nx = n - nz * _stride;
         if (p < 0)
         {
             for (var b = -1; b <= 1; b++)
             {
                 for (var a = -1; a <= 1; a++)
                 {
-                    if (a != 0 || b != 0) Try(n, a, b);
+                    if (a != 0 || b != 0) Try(n, nx, nz, a, b);
                 }
             }
             return;
         }
-        var a0 = Math.Sign(n % _stride - p % _stride);
-        var b0 = Math.Sign(n / _stride - p / _stride);
+        var pz = p / _stride;
+        var a0 = Math.Sign(nx - (p - pz * _stride));
+        var b0 = Math.Sign(nz - pz);
         if (a0 != 0 && b0 != 0)
         {
-            Try(n, a0, 0);
-            Try(n, 0, b0);
-            Try(n, a0, b0);
+            Try(n, nx, nz, a0, 0);
+            Try(n, nx, nz, 0, b0);
+            Try(n, nx, nz, a0, b0);
         }
         else if (a0 != 0)
         {
-            Try(n, a0, 0);
-            Try(n, 0, 1);
-            Try(n, 0, -1);
-            Try(n, a0, 1);
-            Try(n, a0, -1);
+            Try(n, nx, nz, a0, 0);
+            Try(n, nx, nz, 0, 1);
+            Try(n, nx, nz, 0, -1);
+            Try(n, nx, nz, a0, 1);
+            Try(n, nx, nz, a0, -1);
         }
         else
         {
-            Try(n, 0, b0);
-            Try(n, 1, 0);
-            Try(n, -1, 0);
-            Try(n, 1, b0);
-            Try(n, -1, b0);
+            Try(n, nx, nz, 0, b0);
+            Try(n, nx, nz, 1, 0);
+            Try(n, nx, nz, -1, 0);
+            Try(n, nx, nz, 1, b0);
+            Try(n, nx, nz, -1, b0);
         }
     }
 
-    private void Try(int n, int a, int b)
+    private void Try(int n, int nx, int nz, int a, int b)
     {
         var jump = a != 0 && b != 0 ? JumpDiagonal(n, a, b * _stride) : a != 0 ? JumpStraight(n, a, _stride) : JumpStraight(n, b * _stride, 1);
-        if (jump < 0 || _closed[jump] == _generation) return;
-        var g = _g[n] + Octile(n, jump);
-        if (_seen[jump] == _generation && g >= _g[jump]) return;
-        _seen[jump] = _generation;
-        _g[jump] = g;
-        _parent[jump] = n;
-        _heap.Push(jump, g + Heuristic(jump));
+        if (jump < 0) return;
+        ref var cell = ref _cells[jump];
+        if (cell.Closed == _generation) return;
+        var jz = jump / _stride;
+        var jx = jump - jz * _stride;
+        var g = _cells[n].G + Octile(Math.Abs(nx - jx), Math.Abs(nz - jz));
+        if (cell.Seen == _generation && g >= cell.G) return;
+        cell.Seen = _generation;
+        cell.G = g;
+        cell.Parent = n;
+        _heap.Push(jump, g + Octile(Math.Abs(jx - _goalX), Math.Abs(jz - _goalZ)));
     }
 
     /// <summary>
@@ -166,24 +171,12 @@ internal sealed class NavGridSearch
         }
     }
 
-    private float Octile(int from, int to)
-    {
-        var dx = Math.Abs(from % _stride - to % _stride);
-        var dz = Math.Abs(from / _stride - to / _stride);
-        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
-    }
-
-    private float Heuristic(int n)
-    {
-        var dx = Math.Abs(n % _stride - _goalX);
-        var dz = Math.Abs(n / _stride - _goalZ);
-        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
-    }
+    private static float Octile(int dx, int dz) => dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
 
     private void Collect(int goal)
     {
         _jumpCount = 0;
-        for (var n = goal; n >= 0; n = _parent[n])
+        for (var n = goal; n >= 0; n = _cells[n].Parent)
         {
             if (_jumpCount == _jumps.Length) Array.Resize(ref _jumps, _jumpCount * 2);
             _jumps[_jumpCount++] = n;
@@ -256,8 +249,7 @@ internal sealed class NavGridSearch
     private void NextGeneration()
     {
         if (++_generation != int.MaxValue) return;
-        Array.Clear(_seen);
-        Array.Clear(_closed);
+        Array.Clear(_cells);
         _generation = 1;
     }
 }

@@ -112,13 +112,16 @@ public sealed class PathTests
     public void Grid_paths_are_as_short_as_an_exhaustive_search_finds()
     {
         var random = new Random(99);
-        for (var level = 0; level < 4; level++)
+        // Square floors and long ones both ways: a search that mixed up a cell's x and z would
+        // still find the right lengths on some square grids.
+        (float X, float Z)[] floors = [(20, 20), (20, 20), (20, 20), (20, 20), (36, 8), (8, 36)];
+        foreach (var (sizeX, sizeZ) in floors)
         {
-            var settings = Levels.Room(20, 20);
+            var settings = Levels.Room(sizeX, sizeZ);
             settings.AgentRadius = 0.2f;
             for (var i = 0; i < 40; i++)
             {
-                var center = new Vector3(random.NextSingle() * 20 - 10, 0.5f, random.NextSingle() * 20 - 10);
+                var center = new Vector3((random.NextSingle() - 0.5f) * sizeX, 0.5f, (random.NextSingle() - 0.5f) * sizeZ);
                 settings.Obstacles.Add(new NavObstacle(center, new Vector3(0.2f + random.NextSingle() * 4, 1, 0.2f + random.NextSingle() * 2), random.Next(180)));
             }
             var mesh = NavMeshBuilder.Build(settings);
