@@ -34,10 +34,10 @@ public static class RenderFigures
         var start = StartScene.For(ShowcaseScene.Name)!;
         using var runtime = new EngineRuntime(new RuntimeOptions { BuildList = start.BuildList, Ticks = new SystemTickSource(), Seed = 1 });
         WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, new MemoryPreferenceStore()));
-        var session = new WindowSession(runtime, script: null);
+        // Timed by its work alone, not by the pace the game asks of the window.
+        var session = new WindowSession(runtime, script: null) { PacesFrames = false };
         try
         {
-            Raylib.SetTargetFPS(0);
             runtime.Scenes.LoadScene(start.BuildIndex);
             runtime.ApplySceneRequests();
             var clock = new StopwatchFrameClock();

@@ -50,8 +50,8 @@ public sealed class WindowRound : IDisposable
         HostServices.UseDataFolder(_dataDir);
         HostServices.UseReachability(DesktopReachability.ForWindow(null, _uptime.ElapsedMilliseconds, out _reachability));
         WindowRunner.OpenWindow(AntiAliasing.UseMsaa(null, prefs));
-        Session = new WindowSession(_runtime, script: null);
-        Raylib.SetTargetFPS(0);
+        // The menu paces the game at the screen's rate; a frame here is timed by its work alone.
+        Session = new WindowSession(_runtime, script: null) { PacesFrames = false };
         _runtime.Scenes.LoadScene(0);
         _runtime.ApplySceneRequests();
         StepUntil(() => LevelView.Instance is not null && GameMenuState.instance is not null, "the level never reached the menu");

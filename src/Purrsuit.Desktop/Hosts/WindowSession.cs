@@ -29,6 +29,12 @@ public sealed class WindowSession : IDisposable
     private bool _scripted;
     private int _pacedFrameRate = -1;
 
+    /// <summary>
+    /// Whether the window is paced at the frame rate the game asks for (the default); a measurement
+    /// of what a frame's work costs turns it off, so every frame runs as soon as the last is drawn.
+    /// </summary>
+    public bool PacesFrames { get; set; } = true;
+
     /// <summary>Call with the window open and before the first scene loads.</summary>
     public WindowSession(EngineRuntime runtime, IInputSource? script)
     {
@@ -108,7 +114,7 @@ public sealed class WindowSession : IDisposable
     private void FollowFrameRate()
     {
         ReportRefreshRate();
-        var target = _runtime.Application.TargetFrameRate;
+        var target = PacesFrames ? _runtime.Application.TargetFrameRate : 0;
         if (target == _pacedFrameRate) return;
         _pacedFrameRate = target;
         Raylib.SetTargetFPS(target);
