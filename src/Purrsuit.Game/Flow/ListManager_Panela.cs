@@ -13,6 +13,9 @@ public sealed class ListManager_Panela : Behaviour
 {
     public const float RowHeight = 76f;
 
+    /// <summary>The card's height above and below the rows: its title and a margin.</summary>
+    public const float Frame = 170f;
+
     public List<string> listB = [];
     public int numberOfStringsToCopy;
     public RectTransform CellSpawnParent = null!;
@@ -67,5 +70,7 @@ public sealed class ListManager_Panela : Behaviour
             listB.Add(left[0]);
             left.RemoveAt(0);
         }
+        // The card hugs its rows, so a short list does not leave an empty sheet beside the panel.
+        if (GetComponent<RectTransform>() is { } card) card.SizeDelta = new Vector2(card.SizeDelta.X, Frame + SpawnedCells.Count * RowHeight);
     }
 }

@@ -37,7 +37,7 @@ public static class SeekResultsBuilder
         UiFactory.Image(sheet, Sprite("panel"), Color.White, ImageType.Sliced);
         sheet.GameObject.AddComponent<AdPanelPopIn>();
         UiFactory.Label(UiFactory.Element(sheet, "Seek results title", new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(360, 70)), "HIDERS", 50, Seek);
-        list.CellSpawnParent = UiFactory.Element(sheet, "Seek results rows", new Vector2(0.5f, 1f), new Vector2(0, -140), RowSize);
+        list.CellSpawnParent = UiFactory.Element(sheet, "Seek results rows", new Vector2(0.5f, 1f), new Vector2(0, -150), RowSize);
         list.ObjToSpawnTemplate = Row;
         list.Sheet = sheet.GameObject;
     }
