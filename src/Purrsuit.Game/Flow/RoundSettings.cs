@@ -29,6 +29,9 @@ internal sealed class RoundSettings
     public int TotalCaptured { get; set; }
     public int ToBeCapture { get; set; }
 
+    /// <summary>The names of the hiders in a cage now, so the results can mark exactly those.</summary>
+    public HashSet<string> CaughtNames { get; } = [];
+
     public Text? PlayerText { get; set; }
     public Text? EnemyText { get; set; }
 

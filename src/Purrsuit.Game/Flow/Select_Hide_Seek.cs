@@ -58,6 +58,9 @@ public sealed partial class Select_Hide_Seek : Behaviour
     public int TotalCaptured { get => _settings.TotalCaptured; set => _settings.TotalCaptured = value; }
     public int ToBeCapture { get => _settings.ToBeCapture; set => _settings.ToBeCapture = value; }
 
+    /// <summary>The names of the hiders in a cage now, so the results can mark exactly those.</summary>
+    public HashSet<string> CaughtNames => _settings.CaughtNames;
+
     /// <summary>True in Hide rounds (versus too), false in Seek rounds.</summary>
     public bool IsPlayerHiding { get => _settings.IsPlayerHiding; set => _settings.IsPlayerHiding = value; }
 

@@ -27,6 +27,7 @@ public sealed class UnitsHolderHudMediator : Mediator<UnitsHolderHud>
     {
         // Every unit but one is catchable: the seeker in a Hide round, the player in a Seek round.
         _view.SwitchToMode(!_isHided, _levelView.Units.Length - 1);
+        Select_Hide_Seek.instance?.CaughtNames.Clear();
         Tally(0);
         _gameManager.UNIT_KILLED += _onUnitKilled;
         _gameManager.UNIT_RESCUED += _onUnitRescued;
@@ -38,9 +39,17 @@ public sealed class UnitsHolderHudMediator : Mediator<UnitsHolderHud>
         _gameManager.UNIT_RESCUED -= _onUnitRescued;
     }
 
-    private void OnUnitKilled(UnitView unit) => Tally(_view.Count + 1);
+    private void OnUnitKilled(UnitView unit)
+    {
+        Select_Hide_Seek.instance?.CaughtNames.Add(unit.name_string);
+        Tally(_view.Count + 1);
+    }
 
-    private void OnUnitRescued(UnitView unit) => Tally(_view.Count - 1);
+    private void OnUnitRescued(UnitView unit)
+    {
+        Select_Hide_Seek.instance?.CaughtNames.Remove(unit.name_string);
+        Tally(_view.Count - 1);
+    }
 
     private void Tally(int caught)
     {

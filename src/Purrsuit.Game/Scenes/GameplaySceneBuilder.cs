@@ -63,6 +63,7 @@ public static class GameplaySceneBuilder
         view.select_Hide_Seek._gamehud = view.GameHud;
         view.EndGameHud = EndPanelsBuilder.Build(view);
         WinRewardsBuilder.Build(view.EndGameHud);
+        SeekResultsBuilder.Build(view.EndGameHud);
         MenuProgressionBuilder.Build(view.MenuHud, view.select_Hide_Seek, view.EndGameHud);
         powerups.panelsReference = view.EndGameHud;
         VersusResultsBuilder.Build(view);

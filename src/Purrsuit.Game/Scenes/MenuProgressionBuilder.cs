@@ -39,6 +39,7 @@ public static class MenuProgressionBuilder
             return;
         }
         var skins = SkinScreenBuilder.Build(catalogue);
+        ShopBuilder.Build(skins, catalogue);
         FreeSkinPanelBuilder.Build(selection, catalogue);
         GiftBoardBuilder.Build(endOfRound, catalogue);
         var button = MenuButton(canvas, "Skins button", SkinsButtonAt, "avatar_ginger", "SKINS", HudStyle.Versus);
