@@ -13,6 +13,9 @@ public static class BottomBarBuilder
 {
     public const float Height = 120f;
     private static readonly Vector2 TabSize = new(300, 100);
+
+    // Close enough to the edges that the menu's banner, centred on the same strip, leaves both tabs clear.
+    private const float TabInset = 140;
     private static readonly Color Strip = Ink.WithAlpha(0.35f);
 
     public static BottomBar Build(Canvas menu)
@@ -20,8 +23,8 @@ public static class BottomBarBuilder
         var strip = UiFactory.Element(menu, "Bottom bar", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, Height));
         UiFactory.Image(strip, null, Strip);
         var bar = strip.GameObject.AddComponent<BottomBar>();
-        bar.HomeBtn = Tab(strip, "Home tab", new Vector2(0f, 0.5f), new Vector2(240, 0), "icon_home", "HOME", Hide, bar.SelectHome);
-        bar.SkinBtn = Tab(strip, "Skin tab", new Vector2(1f, 0.5f), new Vector2(-240, 0), "icon_skin", "SKINS", Core.HudStyle.Versus, bar.SelectSkin);
+        bar.HomeBtn = Tab(strip, "Home tab", new Vector2(0f, 0.5f), new Vector2(TabInset, 0), "icon_home", "HOME", Hide, bar.SelectHome);
+        bar.SkinBtn = Tab(strip, "Skin tab", new Vector2(1f, 0.5f), new Vector2(-TabInset, 0), "icon_skin", "SKINS", Core.HudStyle.Versus, bar.SelectSkin);
         bar.SkinBtn.btnBG!.SetActive(false);
         bar.HomeBtn.Button!.Transform.LocalScale = new Vector3(BottomBar.SelectedScale);
         return bar;
