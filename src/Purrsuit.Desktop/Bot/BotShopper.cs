@@ -15,11 +15,20 @@ public sealed class BotShopper(BotUi ui)
     /// <summary>Deals with a progression screen on top, or opens one worth opening from the menu; true while it is busy.</summary>
     public bool Act(RoundPhase phase)
     {
+        if (GuidedSkinButton()) return true;
         if (FreeSkinOffer()) return true;
         if (GiftBoard()) return true;
         if (Wheel()) return true;
         if (SkinScreen()) return true;
         return phase == RoundPhase.Menu && OpenWorthwhileScreen();
+    }
+
+    // The first time the skin button shows, it is the only thing not dimmed: a player presses it.
+    private bool GuidedSkinButton()
+    {
+        if (Tutorial_Canvas.instance is not { } layer || Skin_Manager.instance?._SkinButton is not { } button || !layer.Holds(button)) return false;
+        ui.Tap(button.GetComponent<Button>());
+        return true;
     }
 
     private bool FreeSkinOffer()

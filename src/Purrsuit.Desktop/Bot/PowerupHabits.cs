@@ -1,6 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Flow;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.PowerUps;
 
 namespace Purrsuit.Desktop.Bot;

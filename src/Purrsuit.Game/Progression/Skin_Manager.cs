@@ -30,7 +30,7 @@ public sealed class Skin_Manager : Behaviour
     public AudioSource? _AudioSource;
     public AudioClip? clickSound;
     public AudioClip? rewardSound;
-    public RectTransform? parent;
+    public Transform? parent;
     public GameObject? skins3d;
 
     /// <summary>The screen's keys, paused while the not-enough-coins dialog is up.</summary>
@@ -47,7 +47,10 @@ public sealed class Skin_Manager : Behaviour
         var showLevel = ByteBrewRemoteConfig.instance?.GetSkinSelect_Show_Level() ?? 4;
         var shown = level >= showLevel;
         _SkinButton?.SetActive(shown);
-        _TutorialHand?.SetActive(shown && GameData.GetSkinTutorial() == 0 && level == showLevel);
+        var guided = shown && GameData.GetSkinTutorial() == 0 && level == showLevel;
+        _TutorialHand?.SetActive(guided);
+        // The first time the button shows, the rest of the menu is dimmed behind it.
+        if (guided && _SkinButton is { } button && parent is not null) Tutorial_Canvas.instance?.shift(button, parent);
         ismultiads = (ByteBrewRemoteConfig.instance?.Get_SkinMultiRv() ?? 1) != 0;
         UpdateUI();
     }
@@ -80,6 +83,7 @@ public sealed class Skin_Manager : Behaviour
         _MainParent.SetActive(true);
         GameData.SetSkinTutorial(1);
         _TutorialHand?.SetActive(false);
+        if (_SkinButton is { } button && parent is not null && Tutorial_Canvas.instance is { } layer && layer.Holds(button)) layer.shiftBack(button, parent);
         skins3d?.SetActive(true);
         ShowMenu(false);
         UpdateUI();

@@ -52,7 +52,7 @@ public static class MenuProgressionBuilder
         skins._SkinButton = button.GameObject;
         skins._ExclamationMark = Badge(button.GetComponent<RectTransform>()!);
         skins._TutorialHand = Hand(button.GetComponent<RectTransform>()!);
-        skins.parent = button.GetComponent<RectTransform>();
+        skins.parent = canvas.Transform;
         skins.menuGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.GameObject.AddComponent<CanvasGroup>();
         var keys = canvas.GameObject.AddComponent<ProgressionKeys>();
         keys.skins = skins;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
-using Purrsuit.Game.Core;
 
-namespace Purrsuit.Game.PowerUps;
+namespace Purrsuit.Game.Core;
 
 /// <summary>
 /// The dimmed layer of a guided step: a button lifted onto it is drawn above the dimming, where
