@@ -11,6 +11,15 @@ internal static class ContentJson
 {
     private static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
 
+    /// <summary>Reads the content asset <paramref name="asset"/> and hands its text and file path to <paramref name="parse"/>.</summary>
+    /// <exception cref="ContentException">There is no such file (expected: <paramref name="what"/>), or <paramref name="parse"/> refuses it.</exception>
+    public static T LoadAsset<T>(string asset, string what, Func<string, string, T> parse)
+    {
+        var path = Resources.PathOf(asset);
+        var text = Resources.LoadText(asset) ?? throw new ContentException(path, "$", what, "no file");
+        return parse(text, path);
+    }
+
     public static JsonDocument Parse(string json, string filePath)
     {
         try

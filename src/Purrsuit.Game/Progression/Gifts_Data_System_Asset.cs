@@ -14,12 +14,7 @@ public sealed class Gifts_Data_System_Asset
     public Reward_Data_Struct[] _RewardList = [];
 
     /// <exception cref="ContentException">The catalogue is missing or invalid.</exception>
-    public static Gifts_Data_System_Asset Load()
-    {
-        var path = Resources.PathOf(AssetName);
-        var text = Resources.LoadText(AssetName) ?? throw new ContentException(path, "$", "the gift catalogue", "no file");
-        return Parse(text, path);
-    }
+    public static Gifts_Data_System_Asset Load() => ContentJson.LoadAsset(AssetName, "the gift catalogue", Parse);
 
     /// <summary>Reads groups of records, each <c>{"coins": n}</c> or <c>{"skin": i}</c>; a skin's icon is its card picture.</summary>
     /// <exception cref="ContentException">The text is not a valid catalogue; the message names <paramref name="filePath"/> and the place.</exception>

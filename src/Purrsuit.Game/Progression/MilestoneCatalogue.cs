@@ -11,12 +11,7 @@ public static class MilestoneCatalogue
     public const string AssetName = "milestones";
 
     /// <exception cref="ContentException">The catalogue is missing or invalid.</exception>
-    public static List<Progress_Data> Load()
-    {
-        var path = Resources.PathOf(AssetName);
-        var text = Resources.LoadText(AssetName) ?? throw new ContentException(path, "$", "the milestone catalogue", "no file");
-        return Parse(text, path);
-    }
+    public static List<Progress_Data> Load() => ContentJson.LoadAsset(AssetName, "the milestone catalogue", Parse);
 
     /// <exception cref="ContentException">The text is not a valid catalogue; the message names <paramref name="filePath"/> and the place.</exception>
     public static List<Progress_Data> Parse(string json, string filePath)

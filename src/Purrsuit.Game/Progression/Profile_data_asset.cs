@@ -30,12 +30,7 @@ public sealed class Profile_data_asset
     public static Profile_data_asset Shared => RunContext.Ensure(Load);
 
     /// <exception cref="ContentException">The catalogue is missing or invalid.</exception>
-    public static Profile_data_asset Load()
-    {
-        var path = Resources.PathOf(AssetName);
-        var text = Resources.LoadText(AssetName) ?? throw new ContentException(path, "$", "the profile catalogue", "no file");
-        return Parse(text, path);
-    }
+    public static Profile_data_asset Load() => ContentJson.LoadAsset(AssetName, "the profile catalogue", Parse);
 
     /// <exception cref="ContentException">The text is not a valid catalogue, or names an avatar the sprite atlas does not draw; the message names <paramref name="filePath"/>.</exception>
     public static Profile_data_asset Parse(string json, string filePath)

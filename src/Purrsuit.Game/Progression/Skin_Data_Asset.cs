@@ -31,12 +31,7 @@ public sealed class Skin_Data_Asset
     }
 
     /// <exception cref="ContentException">The catalogue is missing or invalid.</exception>
-    public static Skin_Data_Asset Load()
-    {
-        var path = Resources.PathOf(AssetName);
-        var text = Resources.LoadText(AssetName) ?? throw new ContentException(path, "$", "the skin catalogue", "no file");
-        return Parse(text, path);
-    }
+    public static Skin_Data_Asset Load() => ContentJson.LoadAsset(AssetName, "the skin catalogue", Parse);
 
     /// <exception cref="ContentException">The text is not a valid catalogue; the message names <paramref name="filePath"/> and the place.</exception>
     public static Skin_Data_Asset Parse(string json, string filePath)

@@ -14,12 +14,7 @@ public sealed record WheelCatalogue(IReadOnlyList<WheelPiece> Pieces, float Spin
     public const int PieceCount = 8;
 
     /// <exception cref="ContentException">The catalogue is missing or invalid.</exception>
-    public static WheelCatalogue Load()
-    {
-        var path = Resources.PathOf(AssetName);
-        var text = Resources.LoadText(AssetName) ?? throw new ContentException(path, "$", "the wheel's pieces", "no file");
-        return Parse(text, path);
-    }
+    public static WheelCatalogue Load() => ContentJson.LoadAsset(AssetName, "the wheel's pieces", Parse);
 
     /// <exception cref="ContentException">The text is not a valid wheel; the message names <paramref name="filePath"/> and the place.</exception>
     public static WheelCatalogue Parse(string json, string filePath)

@@ -31,8 +31,7 @@ public static class BehaviourGraphLoader
     {
         var asset = AssetName(graphName);
         var path = Resources.PathOf(asset);
-        var text = Resources.LoadText(asset) ?? throw new ContentException(path, "$", "a behaviour graph named \"" + graphName + "\"", "no file");
-        var graph = Parse(text, path);
+        var graph = ContentJson.LoadAsset(asset, "a behaviour graph named \"" + graphName + "\"", Parse);
         if (graph.Name != graphName) throw new ContentException(path, "$.name", "\"" + graphName + "\" (the file's own name)", "\"" + graph.Name + "\"");
         return graph;
     }

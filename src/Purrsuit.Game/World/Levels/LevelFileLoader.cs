@@ -22,8 +22,7 @@ public static class LevelFileLoader
     {
         var asset = AssetName(levelName);
         var path = Resources.PathOf(asset);
-        var text = Resources.LoadText(asset) ?? throw new ContentException(path, "$", "a level file for the scene \"" + levelName + "\"", "no file");
-        var level = Parse(text, path);
+        var level = ContentJson.LoadAsset(asset, "a level file for the scene \"" + levelName + "\"", Parse);
         if (level.Name != levelName) throw new ContentException(path, "$.name", "\"" + levelName + "\" (the file's own name)", "\"" + level.Name + "\"");
         return Playable(level, path);
     }
