@@ -23,6 +23,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script", "/no/such/file.script")]
     [InlineData("--headless", "--script", "/dev/zero")]
     [InlineData("--msaa", "2")]
+    [InlineData("--screenshot-every", "5", "--frames", "5")]
+    [InlineData("--screenshot", "a.png", "--frames", "5", "--screenshot-every", "0")]
     public void Bad_arguments_exit_with_2_and_say_why(params string[] args)
     {
         var r = GameProcess.Run(args);

@@ -10,6 +10,7 @@ public static class GameCommandLine
         var headless = new Option<bool>("--headless") { Description = "Run the game loop without a window, on a fixed 1/60 s clock." };
         var frames = new Option<int>("--frames") { Description = "Quit after N frames (headless default: " + LaunchOptions.DefaultHeadlessFrames + ")." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to FILE after the last frame (needs --frames)." };
+        var screenshotEvery = new Option<double>("--screenshot-every") { Description = "With --screenshot FILE, also save FILE-005s.png, FILE-010s.png, … every SECONDS of the run." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and logs in DIR instead of the user's data folder." };
         var seed = new Option<int>("--seed") { Description = "Seed the game's random numbers, so a run repeats exactly." };
         var script = new Option<string?>("--script") { Description = "Play timed pointer and key events from FILE instead of the mouse and keyboard." };
@@ -31,6 +32,12 @@ public static class GameCommandLine
             if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n <= 0) r.AddError("--frames must be a positive number of frames.");
         });
 
+        screenshotEvery.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && double.TryParse(r.Tokens[0].Value, System.Globalization.CultureInfo.InvariantCulture, out var s) && s <= 0)
+                r.AddError("--screenshot-every must be a positive number of seconds.");
+        });
+
         rounds.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n <= 0) r.AddError("--rounds must be a positive number of rounds.");
@@ -38,7 +45,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay, msaa,
+            headless, frames, screenshot, screenshotEvery, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay, msaa,
             CheckContentCommand.Create(),
             StatsCommand.Create(),
         };
@@ -50,6 +57,7 @@ public static class GameCommandLine
             if (r.GetValue(screenshot) is not null && r.GetValue(headless)) r.AddError("--screenshot needs the window; it cannot be combined with --headless.");
             if (r.GetValue(offline) && r.GetValue(online)) r.AddError("--offline and --online contradict each other; give one.");
             if (r.GetValue(level) is not null && r.GetValue(scene) is not null) r.AddError("--level opens the gameplay scene itself; it cannot be combined with --scene.");
+            if (r.GetResult(screenshotEvery) is not null && r.GetValue(screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the shots after.");
             if (r.GetValue(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
             if (r.GetValue(replay) is { } played)
             {
@@ -77,6 +85,7 @@ public static class GameCommandLine
             Headless = result.GetValue(headless),
             Frames = result.GetResult(frames) is null ? null : result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
+            ScreenshotEverySeconds = result.GetResult(screenshotEvery) is null ? null : result.GetValue(screenshotEvery),
             DataDir = result.GetValue(dataDir),
             Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
             ScriptPath = result.GetValue(script),

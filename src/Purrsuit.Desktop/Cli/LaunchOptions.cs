@@ -9,6 +9,9 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Also save a numbered screenshot every so many seconds of the run; null saves only the last frame's.</summary>
+    public double? ScreenshotEverySeconds { get; init; }
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public string? ScriptPath { get; init; }

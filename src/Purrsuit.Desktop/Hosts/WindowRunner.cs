@@ -80,17 +80,20 @@ public static class WindowRunner
             runtime.Scenes.LoadScene(start.BuildIndex);
             runtime.ApplySceneRequests();
             var clock = new StopwatchFrameClock();
+            var timedShots = options is { ScreenshotPath: { } shots, ScreenshotEverySeconds: { } every } ? new TimedScreenshots(shots, every) : null;
+            var firstFrame = uptime.Elapsed.TotalSeconds;
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && !stop.IsCancellationRequested; frame++)
             {
                 var last = options.Frames is { } n && frame >= n;
+                var shot = last ? options.ScreenshotPath : timedShots?.Due(uptime.Elapsed.TotalSeconds - firstFrame);
                 reachability?.AtFrameBoundary(uptime.ElapsedMilliseconds);
                 if (controls is not null && player is not null)
                 {
-                    PlayReplayStep(session, controls, player, rounds, report!, clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
+                    PlayReplayStep(session, controls, player, rounds, report!, clock.NextFrameSeconds(), shot);
                     if (last) break;
                     continue;
                 }
-                session.Step(clock.NextFrameSeconds(), last ? options.ScreenshotPath : null);
+                session.Step(clock.NextFrameSeconds(), shot);
                 if (last) break;
                 if (bot is null)
                 {
