@@ -50,6 +50,9 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
     public Button BtnNext = null!;
     public Button BtnNext1 = null!;
     public Text coinText = null!;
+
+    /// <summary>The coin beside the win's count, where the win's coins fly.</summary>
+    public RectTransform? PanelCoinIcon;
     public Text NewcoinText = null!;
     public GameObject? FailNative;
     public GameObject? completeNative;
@@ -165,7 +168,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         var before = GameData.GetCash();
         GameData.AddCash(WinCash);
         StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(before, GameData.GetCash());
-        Progression.CoinsEffect.Instance?.AnimateCoins(WinCash);
+        Progression.CoinsEffect.Instance?.AnimateCoins(WinCash, PanelCoinIcon);
         RoundEndRewards.Won(this, level);
     }
 
@@ -200,7 +203,7 @@ public sealed class EndGameHud : Behaviour, IRoundEndPanels
         GameData.AddCash(DoubleRewardCash);
         NewcoinText.Value = "100";
         StaticEvents.CoinGamePlayUI.UpdateAnimation?.Invoke(before, GameData.GetCash());
-        Progression.CoinsEffect.Instance?.AnimateCoins(DoubleRewardCash);
+        Progression.CoinsEffect.Instance?.AnimateCoins(DoubleRewardCash, PanelCoinIcon);
     }
 
     private IEnumerator FailSequence(float wait)

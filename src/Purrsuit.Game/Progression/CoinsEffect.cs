@@ -41,17 +41,26 @@ public sealed class CoinsEffect : Behaviour
         _ => amount / 100000,
     };
 
-    public void AnimateCoins(int PurchaseAmount)
+    public void AnimateCoins(int PurchaseAmount) => AnimateCoins(PurchaseAmount, null);
+
+    /// <summary>
+    /// A burst that flies to <paramref name="towards"/> while that shows, else to the coin counter:
+    /// behind an end panel the counter is hidden, and coins that flew back to where they burst
+    /// would never be seen to land anywhere.
+    /// </summary>
+    public void AnimateCoins(int amount, RectTransform? towards)
     {
         CoinsSound?.Play();
-        var n = CoinCount(PurchaseAmount);
+        var n = CoinCount(amount);
         if (n == 0) return;
         var start = LocalOf(GetComponent<RectTransform>()) ?? Vector2.Zero;
-        var end = LocalOf(CoinsDestination) ?? start;
-        for (var i = 0; i < n; i++) Fly(start, end);
+        var target = Showing(towards) ?? Showing(CoinsDestination);
+        for (var i = 0; i < n; i++) Fly(start, target);
     }
 
-    private void Fly(Vector2 start, Vector2 end)
+    private static RectTransform? Showing(RectTransform? element) => element is not null && element.GameObject.ActiveInHierarchy ? element : null;
+
+    private void Fly(Vector2 start, RectTransform? target)
     {
         var coin = UiFactory.Element(RewardCoinsParent, "Flying coin", UiFactory.Centre, start, new Vector2(64, 64));
         UiFactory.Image(coin, CoinsTemplate, Color.White).RaycastTarget = false;
@@ -59,7 +68,13 @@ public sealed class CoinsEffect : Behaviour
         Flying++;
         var sequence = Tweens.Sequence();
         sequence.Append(coin.AnchorPosTo(scatter, Between(0.3f, 0.6f)).SetEase(Ease.OutBack));
-        sequence.Append(coin.AnchorPosTo(end, Between(0.25f, 0.5f)).SetEase(Ease.Linear));
+        // The target is followed while the coin flies: a panel still popping in moves its counter.
+        var flown = 0f;
+        sequence.Append(Tweens.To(() => flown, t =>
+        {
+            flown = t;
+            coin.AnchoredPosition = Vector2.Lerp(scatter, LocalOf(target) ?? start, t);
+        }, 1f, Between(0.25f, 0.5f)).SetEase(Ease.Linear));
         sequence.SetUnscaled().OnComplete(() =>
         {
             Flying--;
@@ -69,10 +84,10 @@ public sealed class CoinsEffect : Behaviour
 
     private float Between(float min, float max) => min + (float)_scatter.NextDouble() * (max - min);
 
-    // Where the element's middle lies in the coins' container, whatever canvas it is on.
+    // Where the element's middle lies in the coins' container, whatever canvas it is on; null while it is hidden.
     private Vector2? LocalOf(RectTransform? element)
     {
-        if (element is null) return null;
+        if (element is null || !element.GameObject.ActiveInHierarchy) return null;
         Span<Vector2> corners = stackalloc Vector2[4];
         if (!element.GetScreenCorners(corners)) return null;
         var middle = (corners[0] + corners[2]) * 0.5f;

@@ -117,7 +117,8 @@ public static class EndPanelsBuilder
         Stars(single);
         var coins = UiFactory.Element(single, "Coins", UiFactory.Centre, new Vector2(-150, -40), new Vector2(360, 110));
         UiFactory.Image(coins, Sprite("button_pill"), Ink.WithAlpha(0.08f), ImageType.Sliced);
-        UiFactory.Image(UiFactory.Element(coins, "Coin icon", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(96, 96)), Sprite("coin"), Color.White);
+        hud.PanelCoinIcon = UiFactory.Element(coins, "Coin icon", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(96, 96));
+        UiFactory.Image(hud.PanelCoinIcon, Sprite("coin"), Color.White);
         hud.coinText = UiFactory.Label(UiFactory.Element(coins, "Coin count", new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(220, 90)), "0", 64, Coin, outline: true);
         var doubled = RewardedButton(single, "Double reward", UiFactory.Centre, new Vector2(190, -40), new Vector2(300, 110), Coin, "x2");
         doubled.OnClick.AddListener(hud.double_oin);

@@ -34,6 +34,34 @@ public sealed class CoinCounterTests : IDisposable
         Assert.Equal(0, effect.Flying);
     }
 
+    [Theory]
+    // which of the two targets show, then where the coins land
+    [InlineData(true, true, "towards")]
+    [InlineData(false, true, "counter")]
+    [InlineData(true, false, "towards")]
+    [InlineData(false, false, "burst")]
+    public void A_burst_lands_on_the_first_target_that_shows(bool towardsShows, bool counterShows, string landsOn)
+    {
+        var canvas = UiFactory.Canvas("Bursts");
+        var effect = canvas.GameObject.AddComponent<CoinsEffect>();
+        effect.RewardCoinsParent = UiFactory.Stretch(canvas, "Coins");
+        var panels = UiFactory.Canvas("Panels", sortOrder: 5);
+        var towards = UiFactory.Element(panels, "Panel coin", UiFactory.Centre, new System.Numerics.Vector2(-400, 200), new System.Numerics.Vector2(96, 96));
+        effect.CoinsDestination = UiFactory.Element(panels, "Counter", UiFactory.Centre, new System.Numerics.Vector2(500, -300), new System.Numerics.Vector2(200, 80));
+        var targets = new Dictionary<string, System.Numerics.Vector2>
+        {
+            ["towards"] = CoinLandings.ScreenMiddle(towards),
+            ["counter"] = CoinLandings.ScreenMiddle(effect.CoinsDestination),
+            ["burst"] = CoinLandings.ScreenMiddle(effect.RewardCoinsParent),
+        };
+        towards.GameObject.SetActive(towardsShows);
+        effect.CoinsDestination.GameObject.SetActive(counterShows);
+
+        effect.AnimateCoins(12, towards);
+
+        CoinLandings.AllNear(targets[landsOn], CoinLandings.Follow(effect, () => _host.Step()));
+    }
+
     [Fact]
     public void A_pick_up_counts_the_counter_up_over_a_second_and_it_ends_on_the_purse()
     {
