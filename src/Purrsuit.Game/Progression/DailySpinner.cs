@@ -31,6 +31,9 @@ public sealed class DailySpinner : Behaviour
     public GameObject rwdSpin = null!;
     public GameObject? rwdPanel;
     public Text spinnerText = null!;
+
+    /// <summary>The pill behind the countdown, hidden while there is no countdown to show.</summary>
+    public GameObject? countdownPill;
     public Text? receivedCashText;
     public GameObject? cashReceived;
     public GameObject? coinRewardPanel;
@@ -189,20 +192,26 @@ public sealed class DailySpinner : Behaviour
         {
             isSpinAvailable = true;
             if (!IsOpen) OpenSpinner();
-            spinnerText.Value = "";
+            ShowCountdown("");
             ButtonsState(true, false);
             return;
         }
         if (!wheel.isSpinning) ButtonsState(false, true);
         difference = SinceLastSpin();
-        spinnerText.Value = SpinTime.Countdown(difference);
+        ShowCountdown(SpinTime.Countdown(difference));
+    }
+
+    private void ShowCountdown(string text)
+    {
+        spinnerText.Value = text;
+        countdownPill?.SetActive(text.Length > 0);
     }
 
     private void Refresh()
     {
         if (!_ticking) return;
         difference = SinceLastSpin();
-        if (!isSpinAvailable) spinnerText.Value = SpinTime.Countdown(difference);
+        if (!isSpinAvailable) ShowCountdown(SpinTime.Countdown(difference));
     }
 
     private static TimeSpan SinceLastSpin() => StoredTime() is { } last ? Now - last : TimeSpan.Zero;

@@ -17,6 +17,10 @@ public static class WheelScreenBuilder
     private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
     private const float WheelSize = 720f;
 
+    // The wheel and its column of controls sit as one group in the middle of the screen.
+    private const float WheelX = -260f;
+    private const float SideX = 400f;
+
     public static DailySpinner? Build(GameObject menu)
     {
         WheelCatalogue pieces;
@@ -35,26 +39,27 @@ public static class WheelScreenBuilder
         var spinner = RoundContext.Install(canvas.GameObject.AddComponent<DailySpinner>());
         spinner.menu = menu;
         var root = UiFactory.Stretch(canvas, "Wheel screen root");
-        UiFactory.Image(root, null, Ink.WithAlpha(0.8f));
+        UiFactory.Image(root, null, Ink.WithAlpha(0.9f));
         spinner.Spinner = root.GameObject;
 
         spinner.wheel = Wheel(root, pieces);
-        var pill = UiFactory.Element(root, "Countdown pill", UiFactory.Centre, new Vector2(-300, -470), new Vector2(640, 90));
+        var pill = UiFactory.Element(root, "Countdown pill", UiFactory.Centre, new Vector2(WheelX, -440), new Vector2(640, 90));
         UiFactory.Image(pill, Sprite("button_pill"), Ink, ImageType.Sliced).RaycastTarget = false;
         spinner.spinnerText = UiFactory.Label(UiFactory.Stretch(pill, "Countdown"), "", 40, Color.White, outline: true);
+        spinner.countdownPill = pill.GameObject;
 
-        var side = UiFactory.Element(root, "Wheel side", UiFactory.Centre, new Vector2(520, 0), new Vector2(620, 900));
-        UiFactory.Label(UiFactory.Element(side, "Wheel title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(620, 100)), "DAILY WHEEL", 64, Coin, outline: true);
-        var free = UiFactory.Button(side, "Free spin", UiFactory.Centre, new Vector2(0, 150), new Vector2(420, 130), Sprite("button"), Hide, "FREE SPIN", 56);
+        var side = UiFactory.Element(root, "Wheel side", UiFactory.Centre, new Vector2(SideX, 0), new Vector2(620, 900));
+        UiFactory.Label(UiFactory.Element(side, "Wheel title", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(620, 100)), "DAILY WHEEL", 64, Coin, outline: true);
+        var free = UiFactory.Button(side, "Free spin", UiFactory.Centre, new Vector2(0, 120), new Vector2(420, 130), Sprite("button"), Hide, "FREE SPIN", 56);
         free.OnClick.AddListener(spinner.LoadMatchCandy);
         spinner.freeSpin = free.GameObject;
-        var ad = UiFactory.Button(side, "Ad spin", UiFactory.Centre, new Vector2(0, 150), new Vector2(420, 130), Sprite("button"), AdRed, "    SPIN", 56);
+        var ad = UiFactory.Button(side, "Ad spin", UiFactory.Centre, new Vector2(0, 120), new Vector2(420, 130), Sprite("button"), AdRed, "    SPIN", 56);
         UiFactory.Image(UiFactory.Element(ad, "Ad spin badge", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(84, 84)), Sprite("play"), Color.White).RaycastTarget = false;
         ad.OnClick.AddListener(spinner.UnlockMatchThree);
         spinner.rwdSpin = ad.GameObject;
         ad.GameObject.SetActive(false);
 
-        var reward = UiFactory.Element(side, "Wheel reward", UiFactory.Centre, new Vector2(0, -80), new Vector2(520, 200));
+        var reward = UiFactory.Element(side, "Wheel reward", UiFactory.Centre, new Vector2(0, -60), new Vector2(520, 200));
         UiFactory.Image(reward, Sprite("panel"), Panel, ImageType.Sliced).RaycastTarget = false;
         spinner.rewardImage = UiFactory.Image(UiFactory.Element(reward, "Wheel reward picture", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(120, 120)), Sprite("coin"), Color.White);
         spinner.receivedCashText = UiFactory.Label(UiFactory.Element(reward, "Wheel reward text", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(340, 100)), "", 52, Ink);
@@ -62,7 +67,7 @@ public static class WheelScreenBuilder
         spinner.cashReceived = spinner.receivedCashText.GameObject;
         reward.GameObject.SetActive(false);
 
-        var close = UiFactory.Button(side, "Wheel close", UiFactory.Centre, new Vector2(0, -300), new Vector2(320, 110), Sprite("button"), Seek, "CLOSE", 48);
+        var close = UiFactory.Button(side, "Wheel close", UiFactory.Centre, new Vector2(0, -250), new Vector2(320, 110), Sprite("button"), Seek, "CLOSE", 48);
         close.OnClick.AddListener(spinner.SpinnerCloseButton);
 
         var navigation = root.GameObject.AddComponent<KeyNavigation>();
@@ -81,7 +86,7 @@ public static class WheelScreenBuilder
 
     private static PrizeWheel Wheel(RectTransform root, WheelCatalogue catalogue)
     {
-        var holder = UiFactory.Element(root, "Wheel", UiFactory.Centre, new Vector2(-300, 40), new Vector2(WheelSize, WheelSize));
+        var holder = UiFactory.Element(root, "Wheel", UiFactory.Centre, new Vector2(WheelX, 30), new Vector2(WheelSize, WheelSize));
         var prize = holder.GameObject.AddComponent<PrizeWheel>();
         prize.pieces = [.. catalogue.Pieces];
         prize.spinSeconds = catalogue.SpinSeconds;

@@ -87,10 +87,12 @@ public sealed class DailySpinnerTests : IDisposable
     }
 
     [Fact]
-    public void The_wheel_opens_by_itself_on_the_menu_when_a_free_spin_falls_due()
+    public void The_wheel_opens_by_itself_on_the_menu_when_a_free_spin_falls_due_and_drops_its_countdown()
     {
         var first = Launch(TimeSpan.Zero);
         Spin(first);
+        _host!.Step(60);
+        Assert.True(first.countdownPill!.ActiveSelf);
         first.SpinnerCloseButton();
         Assert.False(first.IsOpen);
 
@@ -100,6 +102,7 @@ public sealed class DailySpinnerTests : IDisposable
         Assert.True(first.IsOpen);
         Assert.True(first.freeSpin.ActiveSelf);
         Assert.Equal("", first.spinnerText.Value);
+        Assert.False(first.countdownPill.ActiveSelf);
     }
 
     [Theory]
