@@ -52,11 +52,11 @@ public static class GiftBoardBuilder
         var root = UiFactory.Stretch(canvas, "Gift board root");
         UiFactory.Image(root, null, Shade);
         board._MainParent = root.GameObject;
-        var sheet = UiFactory.Element(root, "Gift sheet", UiFactory.Centre, new Vector2(0, 40), new Vector2(720, 900));
+        var sheet = UiFactory.Element(root, "Gift sheet", UiFactory.Centre, new Vector2(0, 30), new Vector2(720, 940));
         UiFactory.Image(sheet, Sprite("panel"), Panel, ImageType.Sliced);
         UiFactory.Label(UiFactory.Element(sheet, "Gift title", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(660, 80)), "GIFTS!", 64, AdRed);
         board._DiscriptionText = UiFactory.Label(UiFactory.Element(sheet, "Gift caption", new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(660, 44)), "", 32, Ink.WithAlpha(0.75f));
-        board._Parent = UiFactory.Element(sheet, "Gift cards", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(580, 610));
+        board._Parent = UiFactory.Element(sheet, "Gift cards", new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(580, 610));
         board._InitialPosition = new Vector2(-145, 0);
         board._Offet = new Vector2(290, -205);
         board._UIPanelTemplate = parent => GiftCardBuilder.Build(parent, CardSize);
