@@ -54,7 +54,7 @@ public static class ShopBuilder
         UiFactory.Image(focus, Sprite("button"), Coin.WithAlpha(0.55f), ImageType.Sliced).RaycastTarget = false;
         navigation.Focus = focus;
 
-        shop.notEnoughCash = NotEnoughCash(canvas, shop);
+        shop.notEnoughCash = NotEnoughCoinsDialog.Build(UiFactory.Stretch(canvas, "List shop not enough coins"), "List shop not enough coins", shop.HideNotEnoughCash);
         Entry(skins, shop);
         canvas.GameObject.SetActive(false);
         return shop;
@@ -106,25 +106,5 @@ public static class ShopBuilder
         shop.priceText.Add(priceText);
         shop.price.Add(record._Price);
         shop.adsToUnlock.Add(record._PurchasedThoughRewardedVideo ? record.AdstoUnlock : 0);
-    }
-
-    private static GameObject NotEnoughCash(Canvas canvas, Shop shop)
-    {
-        var shade = UiFactory.Stretch(canvas, "List shop not enough coins");
-        UiFactory.Image(shade, null, Shade);
-        var card = UiFactory.Element(shade, "List shop not enough coins card", UiFactory.Centre, Vector2.Zero, new Vector2(760, 360));
-        UiFactory.Image(card, Sprite("panel"), Panel, ImageType.Sliced);
-        UiFactory.Label(UiFactory.Element(card, "List shop not enough coins title", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 90)), "NOT ENOUGH COINS", 56, Ink);
-        UiFactory.Label(UiFactory.Element(card, "List shop not enough coins text", UiFactory.Centre, new Vector2(0, 10), new Vector2(700, 80)), "Win rounds or watch an ad for coins.", 36, Ink.WithAlpha(0.75f));
-        var ok = UiFactory.Button(card, "List shop not enough coins ok", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(300, 100), Sprite("button"), Hide, "OK", 48);
-        ok.OnClick.AddListener(shop.HideNotEnoughCash);
-        var navigation = shade.GameObject.AddComponent<KeyNavigation>();
-        navigation.Buttons.Add(ok);
-        navigation.OnBack = shop.HideNotEnoughCash;
-        var focus = UiFactory.Element(shade, "List shop not enough coins focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin.WithAlpha(0.55f), ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
     }
 }

@@ -70,35 +70,11 @@ public static class SkinScreenBuilder
         UiFactory.Image(focus, Sprite("button"), Coin, ImageType.Sliced).RaycastTarget = false;
         navigation.Focus = focus;
 
-        manager._NotEnoughCoinDialogue = NotEnoughCoins(root, manager);
+        manager._NotEnoughCoinDialogue = NotEnoughCoinsDialog.Build(UiFactory.Stretch(root, "Not enough coins"), "Not enough coins", manager.DisableNotEnoughCoinDialogue,
+            manager.WatchAdForCoins, "+" + Skin_Manager.AdCoins, AdRed);
         manager.skins3d = Preview(catalogue._OriginalData.Length).GameObject;
         root.GameObject.SetActive(false);
         return manager;
-    }
-
-    private static GameObject NotEnoughCoins(RectTransform root, Skin_Manager manager)
-    {
-        var shade = UiFactory.Stretch(root, "Not enough coins");
-        UiFactory.Image(shade, null, Shade);
-        var card = UiFactory.Element(shade, "Not enough coins card", UiFactory.Centre, Vector2.Zero, new Vector2(760, 400));
-        UiFactory.Image(card, Sprite("panel"), Panel, ImageType.Sliced);
-        UiFactory.Label(UiFactory.Element(card, "Not enough coins title", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 90)), "NOT ENOUGH COINS", 56, Ink);
-        UiFactory.Label(UiFactory.Element(card, "Not enough coins text", UiFactory.Centre, new Vector2(0, 20), new Vector2(700, 80)), "Win rounds or watch an ad for coins.", 36, Ink.WithAlpha(0.75f));
-        var ok = UiFactory.Button(card, "Not enough coins ok", new Vector2(0.5f, 0f), new Vector2(-170, 80), new Vector2(300, 100), Sprite("button"), Hide, "OK", 48);
-        ok.OnClick.AddListener(manager.DisableNotEnoughCoinDialogue);
-        var ad = UiFactory.Button(card, "Not enough coins ad", new Vector2(0.5f, 0f), new Vector2(170, 80), new Vector2(300, 100), Sprite("button"), AdRed, "+" + Skin_Manager.AdCoins, 48);
-        ad.OnClick.AddListener(manager.WatchAdForCoins);
-        ad.OnClick.AddListener(manager.DisableNotEnoughCoinDialogue);
-        var navigation = shade.GameObject.AddComponent<KeyNavigation>();
-        navigation.Columns = 2;
-        navigation.Buttons.Add(ok);
-        navigation.Buttons.Add(ad);
-        navigation.OnBack = manager.DisableNotEnoughCoinDialogue;
-        var focus = UiFactory.Element(shade, "Not enough coins focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin.WithAlpha(0.55f), ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
     }
 
     /// <summary>The plinth with one cat per skin on it, before a lilac corner; placed before the camera when shown.</summary>
