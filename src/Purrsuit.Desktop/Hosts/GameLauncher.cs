@@ -80,6 +80,7 @@ public static class GameLauncher
         using var signals = new QuitSignals();
         Debug.AddSink(ConsoleLogSink.Shared);
         Debug.AddSink(fileLog);
+        RaylibLog.Sink = fileLog;
         var exitCode = ExitCodes.Crash;
         RunRecording? recording = null;
         string? crashReplay = null;
@@ -122,6 +123,7 @@ public static class GameLauncher
             // The store is closed by now, so this line comes after everything was saved.
             Debug.Log("Purrsuit shut down" + (signals.Received is { } signal ? " on " + signal : "") + " with exit code " + exitCode +
                       (crashReplay is null ? "." : "; the replay of the round in progress is " + crashReplay));
+            RaylibLog.Sink = null;
             Debug.RemoveSink(fileLog);
             Debug.RemoveSink(ConsoleLogSink.Shared);
         }
