@@ -1,10 +1,11 @@
+using Purrsuit.Desktop.Audio;
 using Purrsuit.Desktop.Hosts;
 using Purrsuit.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Tests;
 
-/// <summary>What reaches the terminal: raylib's own log routed to the log file.</summary>
+/// <summary>What reaches the terminal: raylib's own log routed to the log file and the sound-device probe.</summary>
 [Collection(InProcessCollection.Name)]
 public sealed class QuietConsoleTests : IDisposable
 {
@@ -34,5 +35,31 @@ public sealed class QuietConsoleTests : IDisposable
         Assert.Equal(
             [(LogLevel.Warning, "raylib: FONT: 100% odd"), (LogLevel.Warning, "raylib: the line before came 2 more times"), (LogLevel.Error, "raylib: GL: broken")],
             sink.Entries.Select(e => (e.Level, e.Message)));
+    }
+
+    public static TheoryData<string, string[], bool> Machines => new()
+    {
+        { "a container: no card, no server, no ALSA set-up", [], false },
+        { "a card the kernel lists", ["cards: 0 [PCH ]: HDA-Intel"], true },
+        { "the kernel's list says none", ["cards:--- no soundcards ---"], false },
+        { "a PulseAudio or PipeWire session", ["XDG_RUNTIME_DIR=/run/user/1000", "/run/user/1000/pulse/native"], true },
+        { "PipeWire alone", ["XDG_RUNTIME_DIR=/run/user/1000", "/run/user/1000/pipewire-0"], true },
+        { "a runtime folder without a server", ["XDG_RUNTIME_DIR=/run/user/1000"], false },
+        { "a remote sound server", ["PULSE_SERVER=tcp:host"], true },
+        { "a system-wide ALSA set-up", ["/etc/asound.conf"], true },
+        { "the user's ALSA set-up", ["HOME=/home/cat", "/home/cat/.asoundrc"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void The_sound_device_is_opened_only_where_something_could_play(string machine, string[] facts, bool opens)
+    {
+        var files = facts.Where(f => f.StartsWith('/')).ToHashSet();
+        var variables = facts.Where(f => f.Contains('=') && !f.StartsWith("cards:", StringComparison.Ordinal)).ToDictionary(f => f[..f.IndexOf('=')], f => f[(f.IndexOf('=') + 1)..]);
+        var cards = facts.FirstOrDefault(f => f.StartsWith("cards:", StringComparison.Ordinal))?["cards:".Length..];
+        var probe = new SoundDeviceProbe(files.Contains, name => variables.GetValueOrDefault(name), path => path == "/proc/asound/cards" ? cards : null);
+
+        Assert.True(opens == probe.MayHaveDevice(isLinux: true), machine);
+        Assert.True(probe.MayHaveDevice(isLinux: false), "other systems always try: " + machine);
     }
 }
