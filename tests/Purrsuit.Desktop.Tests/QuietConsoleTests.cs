@@ -1,11 +1,13 @@
 using Purrsuit.Desktop.Audio;
 using Purrsuit.Desktop.Hosts;
+using Purrsuit.Desktop.UiDrawing;
 using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Storage;
 using Raylib_cs;
 
 namespace Purrsuit.Desktop.Tests;
 
-/// <summary>What reaches the terminal: raylib's own log routed to the log file and the sound-device probe.</summary>
+/// <summary>What reaches the terminal: raylib's own log routed to the log file, the sound-device probe and the font's glyph set.</summary>
 [Collection(InProcessCollection.Name)]
 public sealed class QuietConsoleTests : IDisposable
 {
@@ -61,5 +63,25 @@ public sealed class QuietConsoleTests : IDisposable
 
         Assert.True(opens == probe.MayHaveDevice(isLinux: true), machine);
         Assert.True(probe.MayHaveDevice(isLinux: false), "other systems always try: " + machine);
+    }
+
+    [Fact]
+    public void The_fonts_load_every_character_the_content_shows_and_no_glyph_that_no_text_uses()
+    {
+        var shipped = ShownCodepoints.For(ContentFolder.BesideProgram());
+        var names = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "names.json"));
+        foreach (var rune in names.EnumerateRunes())
+        {
+            if (!System.Text.Rune.IsControl(rune)) Assert.Contains(rune.Value, shipped);
+        }
+        Assert.Contains(0x2026, shipped); // a mark of the game's own texts
+        foreach (var unused in new[] { 0x134, 0x135, 0xFD, 0x11D, 0x11F, 0x177 }) Assert.DoesNotContain(unused, shipped);
+
+        var withAccents = ShownCodepoints.From(["Zoë", "Ĵosé 🐾"]);
+        Assert.Contains('ë', withAccents);
+        Assert.Contains(0x134, withAccents);
+        Assert.Contains(0x1F43E, withAccents); // whole code points, not UTF-16 halves
+        Assert.DoesNotContain(0xD83D, withAccents);
+        Assert.Equal(withAccents.Order(), withAccents);
     }
 }
