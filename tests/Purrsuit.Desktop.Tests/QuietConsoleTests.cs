@@ -7,7 +7,7 @@ using Raylib_cs;
 
 namespace Purrsuit.Desktop.Tests;
 
-/// <summary>What reaches the terminal: raylib's own log routed to the log file, the sound-device probe and the font's glyph set.</summary>
+/// <summary>What reaches the terminal: raylib's own log routed to the log file, the sound-device probe, the font's glyph set, and a player's whole start.</summary>
 [Collection(InProcessCollection.Name)]
 public sealed class QuietConsoleTests : IDisposable
 {
@@ -83,5 +83,19 @@ public sealed class QuietConsoleTests : IDisposable
         Assert.Contains(0x1F43E, withAccents); // whole code points, not UTF-16 halves
         Assert.DoesNotContain(0xD83D, withAccents);
         Assert.Equal(withAccents.Order(), withAccents);
+    }
+
+    [Fact]
+    public void A_players_run_prints_a_few_lines_however_long_it_runs_to_the_menu_while_the_log_file_keeps_everything()
+    {
+        var r = GameProcess.Run(["--frames", "1000", "--data-dir", _data.FullName], underXvfb: true, timeoutSeconds: 120);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var printed = (r.Stdout + r.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(printed.Length < 15, "printed " + printed.Length + " lines:\n" + string.Join('\n', printed));
+        Assert.DoesNotContain(printed, line => line.StartsWith("INFO:", StringComparison.Ordinal) || line.StartsWith("ALSA", StringComparison.Ordinal));
+        var log = string.Concat(Directory.GetFiles(Path.Combine(_data.FullName, "logs")).Select(File.ReadAllText));
+        Assert.Contains("Change state GameMenuState", log); // it did reach the menu
+        Assert.DoesNotContain("size is bigger than expected font size", log);
     }
 }
