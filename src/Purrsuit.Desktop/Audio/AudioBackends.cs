@@ -14,6 +14,11 @@ public static class AudioBackends
     {
         try
         {
+            if (!SoundDeviceProbe.OfThisMachine.MayHaveDevice(OperatingSystem.IsLinux()))
+            {
+                Debug.LogWarning("Audio: this machine has no sound card or sound server; the game plays without sound.");
+                return new NullAudioBackend();
+            }
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         }
@@ -21,7 +26,7 @@ public static class AudioBackends
         {
             Debug.LogException(e, "Audio: the sound library could not be loaded");
         }
-        Debug.Log("Audio: no sound device found; the game plays without sound.");
+        Debug.LogWarning("Audio: no sound device found; the game plays without sound.");
         return new NullAudioBackend();
     }
 

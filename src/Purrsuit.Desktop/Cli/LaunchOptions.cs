@@ -41,4 +41,12 @@ public sealed record LaunchOptions
     public Rendering.MsaaChoice? Msaa { get; init; }
 
     public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>
+    /// A player's run: the window with none of the developer's options (headless, a script, a bot,
+    /// a replay, a chosen scene or level). Its terminal shows only warnings and errors; the log
+    /// file keeps every line.
+    /// </summary>
+    public bool IsPlayersRun =>
+        !Headless && ScriptPath is null && Bot is null && ReplayPath is null && Scene is null && Level is null;
 }

@@ -78,8 +78,11 @@ public static class GameLauncher
         var logsDir = DataFolders.LogsFolder(dataDir);
         using var fileLog = new FileLogSink(logsDir);
         using var signals = new QuitSignals();
-        Debug.AddSink(ConsoleLogSink.Shared);
+        var console = options.IsPlayersRun ? new ConsoleLogSink { MinimumLevel = LogLevel.Warning } : ConsoleLogSink.Shared;
+        Debug.AddSink(console);
         Debug.AddSink(fileLog);
+        if (options.IsPlayersRun) Console.Error.WriteLine("Purrsuit: the log is in " + fileLog.Folder + "; here only warnings and errors show.");
+        RaylibLog.Sink = fileLog;
         var exitCode = ExitCodes.Crash;
         RunRecording? recording = null;
         string? crashReplay = null;
@@ -122,8 +125,9 @@ public static class GameLauncher
             // The store is closed by now, so this line comes after everything was saved.
             Debug.Log("Purrsuit shut down" + (signals.Received is { } signal ? " on " + signal : "") + " with exit code " + exitCode +
                       (crashReplay is null ? "." : "; the replay of the round in progress is " + crashReplay));
+            RaylibLog.Sink = null;
             Debug.RemoveSink(fileLog);
-            Debug.RemoveSink(ConsoleLogSink.Shared);
+            Debug.RemoveSink(console);
         }
     }
 

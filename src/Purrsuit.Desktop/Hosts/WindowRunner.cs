@@ -137,9 +137,13 @@ public static class WindowRunner
         session.Draw(screenshot);
     }
 
-    /// <summary>The game's window: resizable, multisampled when <paramref name="msaa"/> says so, and Esc left to the pause screen rather than closing.</summary>
+    /// <summary>
+    /// The game's window: resizable, multisampled when <paramref name="msaa"/> says so, and Esc left
+    /// to the pause screen rather than closing; raylib's own log from then on is routed (see <see cref="RaylibLog"/>).
+    /// </summary>
     public static void OpenWindow(bool msaa)
     {
+        RaylibLog.Route();
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);

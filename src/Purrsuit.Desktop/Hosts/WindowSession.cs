@@ -21,7 +21,7 @@ public sealed class WindowSession : IDisposable
 {
     private readonly EngineRuntime _runtime;
     private readonly IAudioBackend _audio;
-    private readonly UiResources _ui = new();
+    private readonly UiResources _ui;
     private readonly SceneRenderer _scene = new();
     private readonly CanvasRenderer _canvases;
     private readonly RaylibInputReader _reader = new();
@@ -39,6 +39,7 @@ public sealed class WindowSession : IDisposable
     public WindowSession(EngineRuntime runtime, IInputSource? script)
     {
         _runtime = runtime;
+        _ui = new UiResources(runtime.Content);
         _audio = AudioBackends.AttachForDesktop(runtime);
         _canvases = new CanvasRenderer(_ui);
         UseInput(script);

@@ -15,17 +15,19 @@ public sealed class FontFace : IDisposable
     /// <summary>Atlases kept beside the metrics one: the few sizes a screen shows at once, with room for a size animation.</summary>
     public const int AtlasLimit = 6;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
-
+    private readonly int[] _codepoints;
     private readonly string? _path;
     private readonly GlyphAtlasCache<Font> _atlases;
     private readonly float[] _asciiAdvance = new float[128];
     private readonly Font _metrics;
     private readonly bool _isDefault;
 
-    public FontFace(string? path)
+    /// <param name="path">The font file, or null for raylib's built-in font.</param>
+    /// <param name="codepoints">The characters the atlases hold (see <see cref="ShownCodepoints"/>).</param>
+    public FontFace(string? path, int[] codepoints)
     {
         _path = path;
+        _codepoints = codepoints;
         _metrics = Load(MetricsSize, out _isDefault);
         _atlases = new GlyphAtlasCache<Font>(AtlasLimit, LoadAtlas, Raylib.UnloadFont);
         for (var c = 32; c < 128; c++) _asciiAdvance[c] = AdvanceOf(_metrics, c) / _metrics.BaseSize;
@@ -68,7 +70,7 @@ public sealed class FontFace : IDisposable
         isDefault = false;
         if (_path != null)
         {
-            var font = Raylib.LoadFontEx(_path, size, Codepoints, Codepoints.Length);
+            var font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -85,14 +87,5 @@ public sealed class FontFace : IDisposable
         var index = Raylib.GetGlyphIndex(font, codepoint);
         var glyph = font.Glyphs[index];
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7]);
-        return list.Distinct().ToArray();
     }
 }

@@ -1,4 +1,5 @@
 using Purrsuit.Engine.Diagnostics;
+using Purrsuit.Engine.Storage;
 
 namespace Purrsuit.Desktop.UiDrawing;
 
@@ -8,12 +9,14 @@ namespace Purrsuit.Desktop.UiDrawing;
 /// </summary>
 public sealed class UiResources : IDisposable
 {
-    public UiResources()
+    /// <param name="content">The shipped content, whose texts say which glyphs the fonts need.</param>
+    public UiResources(ContentFolder content)
     {
         var boldPath = FontLocator.Find(bold: true);
         var regularPath = FontLocator.Find(bold: false) ?? boldPath;
-        Bold = new FontFace(boldPath);
-        Regular = regularPath == boldPath ? Bold : new FontFace(regularPath);
+        var codepoints = ShownCodepoints.For(content);
+        Bold = new FontFace(boldPath, codepoints);
+        Regular = regularPath == boldPath ? Bold : new FontFace(regularPath, codepoints);
         Measurer = new RaylibTextMeasurer(Bold, Regular);
         Debug.Log("UI font: " + (Bold.IsDefault ? "raylib's built-in font" : boldPath));
     }

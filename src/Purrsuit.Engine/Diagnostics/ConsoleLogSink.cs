@@ -7,8 +7,12 @@ public sealed class ConsoleLogSink : ILogSink
 
     private readonly Lock _gate = new();
 
+    /// <summary>Lines below this level are left to the other sinks (the log file).</summary>
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
     public void Write(LogLevel level, string message, Exception? exception)
     {
+        if (level < MinimumLevel) return;
         var line = LogFormat.Line(level, message);
         lock (_gate)
         {

@@ -157,9 +157,28 @@ public sealed class UiSystem
             if (!item.BlocksRaycasts || !item.Graphic.RaycastTarget) continue;
             if (item.HasClip && !item.Clip.Contains(screenPoint)) continue;
             if (!Matrix3x2.Invert(item.LocalToScreen, out var toLocal)) continue;
-            if (item.Rect.Contains(Vector2.Transform(screenPoint, toLocal))) return i;
+            if (HitRect(item).Contains(Vector2.Transform(screenPoint, toLocal))) return i;
         }
         return -1;
+    }
+
+    /// <summary>
+    /// The graphic's drawn rectangle with its padding, in its own space. A pressed button shrinks
+    /// as feedback, but the area it takes hits from stays as it was, or a release near its edge
+    /// would land outside it and the click would be lost.
+    /// </summary>
+    private static UiRect HitRect(in UiDrawItem item)
+    {
+        var rect = item.Rect;
+        var pad = item.Graphic.RaycastPadding;
+        if (pad > 0f) rect = new UiRect(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        if (item.Graphic.RectTransform is { FeedbackScale: > 0f and < 1f } shrunk)
+        {
+            // The element's origin is its pivot, which the feedback scale shrinks towards.
+            var grow = 1f / shrunk.FeedbackScale;
+            rect = new UiRect(rect.X * grow, rect.Y * grow, rect.Width * grow, rect.Height * grow);
+        }
+        return rect;
     }
 
     internal GameObject HitObject(int index) => _items[index].Graphic.GameObject;

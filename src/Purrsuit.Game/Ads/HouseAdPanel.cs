@@ -17,6 +17,13 @@ public sealed class HouseAdPanel
     /// <summary>Above every game canvas and the banner, below the offline panel.</summary>
     public const int SortOrder = 9_000;
 
+    /// <summary>
+    /// How far past the drawn close button (100 units across) a click still closes the ad, on
+    /// every side: a 200-unit square, twice the button, as a mouse player aiming at a corner
+    /// expects of a desktop window's close box.
+    /// </summary>
+    public const float CloseHitPadding = 50f;
+
     private static readonly Color Ink = HudStyle.Ink;
     private static readonly string[] Seconds = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
@@ -66,6 +73,7 @@ public sealed class HouseAdPanel
             atlas.Get("circle"), Ink.WithAlpha(0.85f), "");
         var cross = UiFactory.Element(CloseButton, "Cross", UiFactory.Centre, Vector2.Zero, new Vector2(56, 56));
         UiFactory.Image(cross, atlas.Get("cross"), Color.White).RaycastTarget = false;
+        CloseButton.GetComponent<Image>()!.RaycastPadding = CloseHitPadding;
 
         Root.SetActive(false);
     }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Purrsuit.Engine.Diagnostics;
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Input;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Game.Core;
+using EngineInput = Purrsuit.Engine.Input.Input;
 
 namespace Purrsuit.Game.Ads;
 
@@ -134,11 +136,17 @@ public sealed class HouseAdService : IAdMediationService
         Pay(adUnitId, FormatName(kind), placement, EcpmOf(kind));
     }
 
-    /// <summary>Once a frame, from the service's driver: due answers, then the countdown of the ad on screen.</summary>
+    /// <summary>
+    /// Once a frame, from the service's driver: due answers, then the countdown of the ad on
+    /// screen. Esc closes that ad as its close button does, and only once the button shows; the
+    /// press is taken either way, so nothing beneath the ad (the pause screen, a menu) reacts to it.
+    /// </summary>
     public void Tick()
     {
         if (_calls.Count > 0) _calls.Tick(Now);
-        if (_showing.Active) Refresh();
+        if (!_showing.Active) return;
+        Refresh();
+        if (EngineInput.TakeKeyDown(Key.Escape)) Panel.CloseButton.Press();
     }
 
     public void CreateBanner(string adUnitId, AdViewPosition position) => CreateView(adUnitId, position, rectangle: false);

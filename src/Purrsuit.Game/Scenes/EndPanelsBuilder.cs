@@ -72,6 +72,7 @@ public static class EndPanelsBuilder
         timer.tick_audio = panel.GameObject.AddComponent<AudioSource>();
         timer.tick_audio.Clip = sounds.Get(SoundNames.Tick);
         timer.tick_audio.Volume = GameAudio.UiVolume;
+        ReviveOfferCueBuilder.Attach(panel, ring);
 
         var revive = RewardedButton(card, "Revive button", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(520, 130), Hide, "REVIVE");
         revive.OnClick.AddListener(timer.Revive);

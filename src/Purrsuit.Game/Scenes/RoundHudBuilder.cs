@@ -9,7 +9,7 @@ namespace Purrsuit.Game.Scenes;
 
 /// <summary>
 /// The round's screens: the in-round HUD (timer pill at the top centre, coins at the top left,
-/// the big countdown above the middle, the tap-to-start hint, the joystick at the bottom left and
+/// the big countdown above the middle, the start hint, the joystick at the bottom left and
 /// the seeker arrow) and the hider counter at the top right. Both are built hidden; the play
 /// states show them.
 /// </summary>
@@ -21,7 +21,11 @@ public static class RoundHudBuilder
     /// <summary>Seconds the countdown service counts from when a round's HUD first shows.</summary>
     public const float CountdownSeconds = 5f;
 
-    public const string TapHint = "TAP TO START";
+    /// <summary>
+    /// The start hint names what moves the cat on this host: the mouse drags the on-screen stick
+    /// and the keys steer, and no input here is a touch screen, so the hint never says "tap".
+    /// </summary>
+    public const string MoveHint = "drag or WASD to move";
     public const string OnlyOneLeft = "ONLY ONE LEFT!";
 
     private static readonly Vector2 Centre = UiFactory.Centre;
@@ -152,10 +156,10 @@ public static class RoundHudBuilder
 
     private static void Hint(Canvas canvas, GameHud hud)
     {
-        var hint = UiFactory.Element(canvas, "Tap to start", new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(640, 220));
+        var hint = UiFactory.Element(canvas, "Move hint", new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(640, 220));
         var hand = UiFactory.Image(UiFactory.Element(hint, "Hint hand", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(110, 110)), Sprite("hand"), Color.White);
         hand.RaycastTarget = false;
-        var text = UiFactory.Label(UiFactory.Element(hint, "Hint text", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(640, 70)), TapHint, 48, Color.White, outline: true);
+        var text = UiFactory.Label(UiFactory.Element(hint, "Hint text", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(640, 70)), MoveHint, 48, Color.White, outline: true);
         text.RaycastTarget = false;
         hint.GameObject.SetActive(false);
         hud._InfinityTap = hint.GameObject;

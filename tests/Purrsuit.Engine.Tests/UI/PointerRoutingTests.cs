@@ -114,6 +114,29 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal("below", _ui.Ui.RaycastTopmost(Centre)?.Name);
     }
 
+    [Theory]
+    // padding; how far right of the button's edge (200 wide at the centre) the click lands; whether it clicks.
+    // The press shrinks the button as feedback, so a release near the edge tests that its hit area does not shrink.
+    [InlineData(0, -2, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(50, 0, true)]
+    [InlineData(50, 49, true)]
+    [InlineData(50, 51, false)]
+    public void Raycast_padding_widens_the_area_that_clicks_a_button_without_widening_what_it_draws(float padding, float beyondEdge, bool clicks)
+    {
+        var canvas = _ui.Canvas();
+        _ui.Button(canvas, "below", 0, 0, 800, 400).OnClick.AddListener(() => _clicks.Add("below"));
+        var small = _ui.Button(canvas, "small", 0, 0, 200, 100);
+        small.OnClick.AddListener(() => _clicks.Add("small"));
+        small.GetComponent<Image>()!.RaycastPadding = padding;
+
+        _ui.Click(Centre + new Vector2(100 + beyondEdge, 0));
+
+        Assert.Equal([clicks ? "small" : "below"], _clicks);
+        var drawn = _ui.Ui.DrawItems.ToArray().Single(i => i.Graphic.GameObject == small.GameObject).Rect;
+        Assert.Equal(new Vector2(200, 100), drawn.Size);
+    }
+
     [Fact]
     public void A_button_that_is_not_interactable_does_not_click_and_a_disabled_canvas_is_not_hit()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Purrsuit.Engine.Hosting;
+using Purrsuit.Engine.Input;
+using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Timing;
 using Purrsuit.Engine.UI;
 using Purrsuit.Game.Ads;
@@ -87,6 +89,77 @@ public sealed class HouseAdServiceTests
         Assert.Equal(1, notices.Seen.Count(s => s == "displayed " + kind));
         Thread.Sleep(50);
         Assert.Equal(0, notices.Rewards);
+    }
+
+    [Theory]
+    // kind, seconds on screen when Esc is pressed, whether that closes the ad
+    [InlineData(FullScreenAd.AppOpen, 1.0, false)]
+    [InlineData(FullScreenAd.AppOpen, 3.1, true)]
+    [InlineData(FullScreenAd.Interstitial, 2.9, false)]
+    [InlineData(FullScreenAd.Interstitial, 3.1, true)]
+    [InlineData(FullScreenAd.Rewarded, 0.5, true)]
+    public void Esc_closes_an_ad_once_only_after_its_close_button_shows_and_never_reaches_what_is_beneath(FullScreenAd kind, double seconds, bool closes)
+    {
+        var (ads, service, notices) = Started();
+        using var _ = ads;
+        service.Load(kind, "unit");
+        ads.Services.StepSeconds(1.6);
+        service.Show(kind, "unit", "Placement");
+        ads.Services.StepSeconds(seconds);
+        var input = EngineRuntime.Current.Input;
+        var escapesSeenBeneath = 0;
+        var beneath = new GameObject("Beneath").AddComponent<EscapeWatcher>();
+        beneath.Seen = () => escapesSeenBeneath++;
+        ads.Host.Step();
+
+        input.Frame.TapKey(Key.Escape);
+        ads.Host.Step();
+        ads.Host.Step(); // the key comes up
+        input.Frame.TapKey(Key.Escape);
+        ads.Host.Step();
+
+        Assert.Equal(!closes, service.Panel.IsOpen);
+        Assert.Equal(closes ? 1 : 0, notices.Seen.Count(s => s == "hidden " + kind));
+        // Only the second press, made with the ad gone, reaches the game beneath.
+        Assert.Equal(closes ? 1 : 0, escapesSeenBeneath);
+        Assert.Equal(0, notices.Rewards);
+    }
+
+    [Theory]
+    // reference units left of the drawn close button where the click lands, and whether it closes the ad
+    [InlineData(-50, true)] // the middle of the button
+    [InlineData(40, true)]
+    [InlineData(HouseAdPanel.CloseHitPadding + 10, false)]
+    public void A_click_anywhere_in_the_close_buttons_enlarged_area_closes_the_ad(float leftOfButton, bool closes)
+    {
+        var (ads, service, notices) = Started();
+        using var _ = ads;
+        service.Load(FullScreenAd.Interstitial, "inter");
+        ads.Services.StepSeconds(1.6);
+        service.Show(FullScreenAd.Interstitial, "inter", "LevelComplete");
+        ads.Services.StepSeconds(3.5);
+        var ui = EngineRuntime.Current.Ui;
+        ui.Collect(1920, 1080);
+        var drawn = ui.DrawItems.ToArray().Single(i => i.Graphic.GameObject == service.Panel.CloseButton.GameObject);
+        var bounds = drawn.Rect.TransformBounds(drawn.LocalToScreen);
+
+        var frame = EngineRuntime.Current.Input.Frame;
+        frame.PointerPosition = new Vector2(bounds.X - leftOfButton, bounds.Center.Y);
+        frame.TapPointer();
+        ads.Services.StepSeconds(0.1);
+
+        Assert.Equal(!closes, service.Panel.IsOpen);
+        Assert.Equal(closes ? 1 : 0, notices.Seen.Count(s => s == "hidden " + FullScreenAd.Interstitial));
+    }
+
+    private sealed class EscapeWatcher : Behaviour
+    {
+        public Action? Seen;
+
+        protected override void Update()
+        {
+            if (Purrsuit.Engine.Input.Input.GetKeyDown(Key.Escape)) Seen?.Invoke();
+        }
     }
 
     [Fact]

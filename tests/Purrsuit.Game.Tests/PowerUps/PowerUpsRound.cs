@@ -58,6 +58,13 @@ public sealed class PowerUpsRound : IDisposable
         if (!offers) OffersClaimed.Store(Scene.Game.Prefs);
         Scene.StartInMenuWithRemoteValues(playerLevel);
         var ads = AdsManagerWrapper.Instance!;
+        // The house service showed the app-open ad when the remote values came; it is closed as a
+        // player would, so it covers nothing (it takes Esc while it is up).
+        if (ads.Mediation is HouseAdService { IsShowingFullScreen: true } house)
+        {
+            Scene.RunUntil(() => house.Panel.CloseButton.GameObject.ActiveSelf, (float)HouseAdService.ClosableAfterSeconds + 0.5f, "the app-open ad never became closable");
+            house.Panel.CloseButton.Press();
+        }
         ads.Mediation = Fake;
         ads.initialize(true);
         Fake.FinishInitialising();

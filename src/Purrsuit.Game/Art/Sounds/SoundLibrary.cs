@@ -40,7 +40,7 @@ public sealed class SoundLibrary
         var watch = Stopwatch.StartNew();
         Func<int, AudioClip>[] recipes =
         [
-            UiSounds.Click, UiSounds.Popup, UiSounds.Reward, UiSounds.Fail, UiSounds.Win, UiSounds.Revive, UiSounds.Tick, UiSounds.Coin,
+            UiSounds.Click, UiSounds.Popup, UiSounds.Reward, UiSounds.Fail, UiSounds.Win, UiSounds.Revive, UiSounds.Tick, UiSounds.Chime, UiSounds.Coin,
             r => CatSounds.Footstep(r, SoundNames.Footstep1, 0),
             r => CatSounds.Footstep(r, SoundNames.Footstep2, 1),
             r => CatSounds.Footstep(r, SoundNames.Footstep3, 2),

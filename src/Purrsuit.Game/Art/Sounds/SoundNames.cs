@@ -10,6 +10,7 @@ public static class SoundNames
     public const string Win = "win";
     public const string Revive = "revive";
     public const string Tick = "tick";
+    public const string Chime = "chime";
     public const string Coin = "coin";
     public const string Footstep1 = "footstep1";
     public const string Footstep2 = "footstep2";

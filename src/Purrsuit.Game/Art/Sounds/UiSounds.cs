@@ -89,6 +89,15 @@ internal static class UiSounds
         return Mastering.Finish(SoundNames.Revive, b);
     }
 
+    /// <summary>A bright "ding-ding" that calls the eye to an offer on screen: two high bells a fifth apart, the second ringing on.</summary>
+    public static AudioClip Chime(int rate)
+    {
+        var b = new SampleBuffer(rate, 0.9);
+        Bell(b, 0, Note.Hz("E6"), 0.3, 0.7f);
+        Bell(b, 0.13, Note.Hz("B6"), 0.65, 0.8f);
+        return Mastering.Finish(SoundNames.Chime, b);
+    }
+
     /// <summary>A dry wooden tick for the last seconds of a round.</summary>
     public static AudioClip Tick(int rate)
     {

@@ -16,6 +16,7 @@ public sealed class SoundLibraryTests
         { "win", 1.0, 3.0 },
         { "revive", 0.5, 1.5 },
         { "tick", 0.02, 0.15 },
+        { "chime", 0.4, 1.2 },
         { "coin", 0.2, 0.8 },
         { "footstep1", 0.05, 0.3 },
         { "footstep2", 0.05, 0.3 },

@@ -1,4 +1,5 @@
 using Purrsuit.Game.Ads;
+using Purrsuit.Game.Art.Sounds;
 using Purrsuit.Game.Core;
 using Purrsuit.Game.Flow;
 using Purrsuit.Game.Tests.Scenes;
@@ -51,6 +52,47 @@ public sealed class ReviveTests : IDisposable
         var entry = GameplaySceneFixture.CurrentEntry;
         Assert.NotNull(entry);
         Assert.NotSame(_round.Entry, entry);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_offer_opens_with_a_chime_and_its_ring_popping_in_then_pulsing_and_keeps_its_three_seconds(bool reducedMotion)
+    {
+        PlayerSettings.ReducedMotion = reducedMotion;
+        var hud = _round.Start().Hud;
+        var cue = hud.FailRevivePanel.GetComponent<ReviveOfferCue>()!;
+        var ring = cue.ring!.Transform;
+        _round.Manager.Kill(_round.Player);
+        _round.Seconds(1.9);
+        Assert.False(cue.chime!.IsPlaying);
+
+        _round.Scene.RunUntil(() => hud.FailRevivePanel.ActiveSelf, 0.2f, "the offer did not open");
+        Assert.True(cue.chime.IsPlaying);
+        Assert.Equal(SoundNames.Chime, cue.chime.Clip!.Name);
+        var openingScale = ring.LocalScale.X;
+
+        var largest = 0f;
+        for (var frame = 0; frame < 126; frame++) // 2.1 s
+        {
+            _round.Game.Step();
+            largest = MathF.Max(largest, ring.LocalScale.X);
+        }
+        if (reducedMotion)
+        {
+            Assert.Equal(1f, openingScale);
+            Assert.Equal(1f, largest);
+        }
+        else
+        {
+            Assert.True(openingScale < 0.8f, "the ring starts small: " + openingScale);
+            Assert.True(largest > 1.03f, "the ring pulses: " + largest);
+        }
+        // Over two of the offer's three seconds have gone: the cue leaves the countdown as it was.
+        Assert.Equal("1", _round.Counter.Value);
+        _round.Seconds(1.0);
+        Assert.True(hud.FailPanel.ActiveSelf);
+        Assert.Equal(1f, ring.LocalScale.X); // a closed offer leaves its ring at rest
     }
 
     [Fact]
