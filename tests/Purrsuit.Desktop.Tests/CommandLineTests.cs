@@ -23,6 +23,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script", "/no/such/file.script")]
     [InlineData("--headless", "--script", "/dev/zero")]
     [InlineData("--msaa", "2")]
+    [InlineData("--window", "1024")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--headless", "--window", "1024x768")]
     public void Bad_arguments_exit_with_2_and_say_why(params string[] args)
     {
         var r = GameProcess.Run(args);
