@@ -40,6 +40,7 @@ public sealed class PlayerMarker : Behaviour
     private float _still;
     private float _age;
     private float _alpha = 1f;
+    private Color _color = Palette.PlayerVision;
 
     /// <summary>The marker's opacity now, 0 to 1.</summary>
     public float Alpha => _alpha;
@@ -52,6 +53,9 @@ public sealed class PlayerMarker : Behaviour
         marker.Restart();
         return marker;
     }
+
+    /// <summary>The player seeks: the disc takes the colour of the seeker's own cone and circle, which it lies under.</summary>
+    public void UseSeekingColour() => _color = Palette.SeekingPlayerVision;
 
     /// <summary>The opacity the marker eases toward.</summary>
     public static float TargetAlpha(bool caught, bool invisible, float stillSeconds, float roundSeconds)
@@ -71,7 +75,7 @@ public sealed class PlayerMarker : Behaviour
         disc.AddComponent<MeshFilter>().Mesh = Primitives.Disc(Radius, 32);
         _material = new Material("Player marker")
         {
-            Color = MarkerColor(1f),
+            Color = MarkerColor(_color, 1f),
             Lit = false,
             Transparent = true,
             TextureName = BuiltinTextures.VisionCircle,
@@ -92,7 +96,7 @@ public sealed class PlayerMarker : Behaviour
         var target = TargetAlpha(caught, _unit.IsInvisible || !_unit.IsVissible, _still, _age);
         // Caught, the disc goes at once: the revive offer may stop the clock the fade runs on.
         _alpha = caught ? 0f : MoveTowards(_alpha, target, FadePerSecond * delta);
-        _material.Color = MarkerColor(_alpha);
+        _material.Color = MarkerColor(_color, _alpha);
         var pulse = _age < PulseSeconds ? 1f + 0.18f * MathF.Sin(_age * MathF.Tau * 1.5f) : 1f;
         _disc.LocalScale = new Vector3(pulse, 1f, pulse);
         // A caught cat's label stays as the cage shows it.
@@ -108,7 +112,7 @@ public sealed class PlayerMarker : Behaviour
         _unit._Name_Main_CANVAS?.SetActive(true);
     }
 
-    private static Color MarkerColor(float alpha) => Palette.PlayerVision.WithAlpha(DiscAlpha * alpha);
+    private static Color MarkerColor(Color color, float alpha) => color.WithAlpha(DiscAlpha * alpha);
 
     private static float MoveTowards(float from, float to, float step) =>
         from < to ? MathF.Min(to, from + step) : MathF.Max(to, from - step);

@@ -92,6 +92,7 @@ public sealed class UnitView : AnimationUnitView
     {
         if (_radar is not null) VisionObjects.SetSeekingPlayersLook(_radar);
         if (_circleRadar is not null) VisionObjects.SetSeekingPlayersLook(_circleRadar);
+        GetComponent<PlayerMarker>()?.UseSeekingColour();
     }
 
     public float Radius => _capsuleCollider is null ? 0f : _capsuleCollider.Radius;
