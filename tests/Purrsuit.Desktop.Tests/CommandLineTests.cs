@@ -25,6 +25,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--msaa", "2")]
     [InlineData("--screenshot-every", "5", "--frames", "5")]
     [InlineData("--screenshot", "a.png", "--frames", "5", "--screenshot-every", "0")]
+    [InlineData("--window", "1024")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--headless", "--window", "1024x768")]
     public void Bad_arguments_exit_with_2_and_say_why(params string[] args)
     {
         var r = GameProcess.Run(args);

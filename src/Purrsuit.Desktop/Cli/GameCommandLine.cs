@@ -24,6 +24,7 @@ public static class GameCommandLine
         var revive = new Option<bool>("--revive") { Description = "The bot takes the revive offer instead of declining it." };
         var record = new Option<string?>("--record") { Description = "Write a replay of the whole run to FILE when it ends." };
         var msaa = new Option<string?>("--msaa") { Description = "Smooth the window's edges: auto (off on a software renderer, else 4x), off, or 4." };
+        var window = new Option<string?>("--window") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720), e.g. 1024x768 to see a 4:3 screen." };
         var replay = new Option<string?>("--replay") { Description = "Play the replay in FILE (in the window: Space pauses, . steps a frame, 1, 2, 4 set the speed)." };
 
         // Values that do not parse are reported by the parser; only parsed values are checked here.
@@ -45,7 +46,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, screenshotEvery, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay, msaa,
+            headless, frames, screenshot, screenshotEvery, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay, msaa, window,
             CheckContentCommand.Create(),
             StatsCommand.Create(),
         };
@@ -69,6 +70,9 @@ public static class GameCommandLine
             }
             if (r.GetValue(msaa) is { } smoothing && Rendering.AntiAliasing.Parse(smoothing) is null)
                 r.AddError("--msaa: there is no setting '" + smoothing + "'; choose auto, off or 4.");
+            if (r.GetValue(window) is { } size && WindowSize.Parse(size) is null)
+                r.AddError("--window: '" + size + "' is not a size; give WIDTHxHEIGHT, each from " + WindowSize.Smallest + " to " + WindowSize.Largest + ", e.g. 1024x768.");
+            if (r.GetValue(window) is not null && r.GetValue(headless)) r.AddError("--window sizes the window; it cannot be combined with --headless.");
             if (r.GetValue(bot) is { } mode)
             {
                 if (ParseBotMode(mode) is null) r.AddError("--bot: there is no mode '" + mode + "'; choose hide, seek, auto or versus.");
@@ -96,6 +100,7 @@ public static class GameCommandLine
             RecordPath = result.GetValue(record),
             ReplayPath = result.GetValue(replay),
             Msaa = result.GetValue(msaa) is { } smoothing ? Rendering.AntiAliasing.Parse(smoothing) : null,
+            Window = result.GetValue(window) is { } size ? WindowSize.Parse(size) : null,
             Bot = result.GetValue(bot) is { } mode
                 ? new Bot.BotOptions(ParseBotMode(mode)!.Value, result.GetResult(rounds) is null ? DefaultBotRounds : result.GetValue(rounds), result.GetValue(revive))
                 : null,

@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>The window's multisampling as --msaa asks it; null leaves it to the stored preference and the renderer.</summary>
     public Rendering.MsaaChoice? Msaa { get; init; }
 
+    /// <summary>The window's starting size as --window asks it; null opens it at the usual size.</summary>
+    public WindowSize? Window { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 
     /// <summary>

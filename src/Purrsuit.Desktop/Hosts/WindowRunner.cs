@@ -64,7 +64,7 @@ public static class WindowRunner
         var uptime = Stopwatch.StartNew();
         HostServices.UseReachability(DesktopReachability.ForWindow(options.Online, uptime.ElapsedMilliseconds, out var reachability));
         LevelPreview.SceneName = start.PreviewLevel;
-        OpenWindow(AntiAliasing.UseMsaa(options.Msaa, store));
+        OpenWindow(AntiAliasing.UseMsaa(options.Msaa, store), options.Window);
         AntiAliasing.Remember(store, GlRenderer.Current());
         var bot = options.Bot is { } plan && replay is null ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;
         var rounds = bot?.Rounds ?? new RoundWatcher(runtime, abandonsStuckRounds: false);
@@ -138,14 +138,15 @@ public static class WindowRunner
     }
 
     /// <summary>
-    /// The game's window: resizable, multisampled when <paramref name="msaa"/> says so, and Esc left
-    /// to the pause screen rather than closing; raylib's own log from then on is routed (see <see cref="RaylibLog"/>).
+    /// The game's window: resizable, <paramref name="size"/> or the default size, multisampled when
+    /// <paramref name="msaa"/> says so, and Esc left to the pause screen rather than closing; raylib's
+    /// own log from then on is routed (see <see cref="RaylibLog"/>).
     /// </summary>
-    public static void OpenWindow(bool msaa)
+    public static void OpenWindow(bool msaa, WindowSize? size = null)
     {
         RaylibLog.Route();
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(size?.Width ?? Width, size?.Height ?? Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 }

@@ -236,7 +236,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var color = light?.Color ?? EngineLight.DefaultColor;
         var intensity = light?.Intensity ?? EngineLight.DefaultIntensity;
         var ambient = light?.AmbientColor ?? EngineLight.DefaultAmbient;
-        var pixelSize = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / Math.Max(1, height);
+        // The field of view spans only the part of the window above a reserved strip.
+        var pixelSize = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / Math.Max(1f, height * (1f - camera.ReservedBottom));
         _shaders.SetView(Vector3.Normalize(direction), new Vector3(color.R, color.G, color.B) * intensity, new Vector3(ambient.R, ambient.G, ambient.B), camera.Transform.Position, pixelSize);
     }
 

@@ -18,6 +18,7 @@ public sealed class Camera : Behaviour
     private float _fieldOfView = 60f;
     private float _near = 0.3f;
     private float _far = 500f;
+    private float _reservedBottom;
 
     private RenderRegistry? _registry;
 
@@ -48,6 +49,20 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// The share of the window's height, at its bottom, that the view keeps clear for a strip
+    /// drawn over it (a banner): the field of view and the centre of the picture belong to the
+    /// part above, so what the camera frames is never under the strip. Kept within [0, 0.5].
+    /// </summary>
+    public float ReservedBottom
+    {
+        get => _reservedBottom;
+        set => _reservedBottom = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.5f) : _reservedBottom;
+    }
+
+    /// <summary>Width over height of the part of the window the view frames.</summary>
+    public float ViewAspect => Registry.Aspect / (1f - _reservedBottom);
+
     /// <summary>What the picture shows where nothing is drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.75f, 0.88f, 0.93f);
 
@@ -60,7 +75,8 @@ public sealed class Camera : Behaviour
 
     /// <summary>
     /// View to clip space (row vectors). Depth runs from −1 at the near plane to 1 at the far
-    /// plane and w is the distance along the view, as OpenGL expects.
+    /// plane and w is the distance along the view, as OpenGL expects. With a reserved bottom the
+    /// frustum's picture is squeezed into the part of the window above it and shifted up there.
     /// </summary>
     public Matrix4x4 ProjectionMatrix
     {
@@ -68,10 +84,11 @@ public sealed class Camera : Behaviour
         {
             var f = 1f / MathF.Tan(_fieldOfView * 0.5f * DegToRad);
             var depth = _far - _near;
+            var kept = 1f - _reservedBottom;
             return new Matrix4x4(
-                f / Registry.Aspect, 0, 0, 0,
-                0, f, 0, 0,
-                0, 0, (_far + _near) / depth, 1,
+                f / ViewAspect, 0, 0, 0,
+                0, f * kept, 0, 0,
+                0, _reservedBottom, (_far + _near) / depth, 1,
                 0, 0, -2f * _far * _near / depth, 0);
         }
     }
@@ -111,8 +128,8 @@ public sealed class Camera : Behaviour
     {
         var tan = MathF.Tan(_fieldOfView * 0.5f * DegToRad);
         var ndcX = screen.X / Registry.ScreenWidth * 2f - 1f;
-        var ndcY = 1f - screen.Y / Registry.ScreenHeight * 2f;
-        return new Vector3(ndcX * tan * Registry.Aspect, ndcY * tan, 1f);
+        var ndcY = (1f - screen.Y / Registry.ScreenHeight * 2f - _reservedBottom) / (1f - _reservedBottom);
+        return new Vector3(ndcX * tan * ViewAspect, ndcY * tan, 1f);
     }
 
     protected internal override void OnEnable() => Registry.Add(this);

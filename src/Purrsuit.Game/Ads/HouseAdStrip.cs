@@ -16,7 +16,7 @@ public sealed class HouseAdStrip
     /// <summary>Above the game's canvases, below the full-screen ads.</summary>
     public const int SortOrder = 8_000;
 
-    public static readonly Vector2 BannerSize = new(1000, 124);
+    public static readonly Vector2 BannerSize = new(1000, BannerStrip.BannerHeight);
     public static readonly Vector2 MRecSize = new(600, 500);
 
     private static readonly Color Ink = HudStyle.Ink;
@@ -36,7 +36,7 @@ public sealed class HouseAdStrip
         var anchor = AnchorOf(position);
         var size = rectangle ? MRecSize : BannerSize;
         // Inset from the screen edge it is anchored to, so the panel's soft shadow stays on screen.
-        var inset = new Vector2((0.5f - anchor.X) * 24f, (0.5f - anchor.Y) * 24f);
+        var inset = new Vector2((0.5f - anchor.X) * 2f * BannerStrip.EdgeInset, (0.5f - anchor.Y) * 2f * BannerStrip.EdgeInset);
         Frame = UiFactory.Element(canvas, name + " frame", anchor, anchor, anchor, inset, size);
         UiFactory.Image(Frame, atlas.Get("panel"), Color.White.WithAlpha(0.97f), ImageType.Sliced);
 

@@ -42,6 +42,7 @@ public abstract class BaseGamePlayState : GameState
         AddMediator(new CagesManager(), _gameView);
         AddMediator(new RescueUnitsManager(), _levelView);
         AddMediator(new CoinsManager(), _levelView);
+        AddMediator(new CountdownPlacementMediator(), _gameView.GameHud);
     }
 
     public override void Dispose()

@@ -30,12 +30,36 @@ public sealed class GameView : Behaviour
     {
         select_Hide_Seek._gameView = this;
         StaticEvents.OnRevive += ActivePlayerControl;
+        StaticEvents.OnRevivePanelActive += FrameTheLevel;
+        StaticEvents.OnGameFail += FrameTheLevel;
+        StaticEvents.OnGameComplete += FrameTheLevel;
     }
 
-    protected override void OnDisable() => StaticEvents.OnRevive -= ActivePlayerControl;
+    protected override void OnDisable()
+    {
+        StaticEvents.OnRevive -= ActivePlayerControl;
+        StaticEvents.OnRevivePanelActive -= FrameTheLevel;
+        StaticEvents.OnGameFail -= FrameTheLevel;
+        StaticEvents.OnGameComplete -= FrameTheLevel;
+    }
 
-    /// <summary>Enables the entry component again, so the clock resumes after a revive.</summary>
-    public void ActivePlayerControl() => gameStartBehaviour.Enabled = true;
+    /// <summary>
+    /// Whatever corner the player's cat ended in, the level behind the end panels and the revive
+    /// offer stays centred. The offer opens from the catch itself, before the round is decided.
+    /// </summary>
+    private void FrameTheLevel()
+    {
+        // A scene built only in part (a test's) may have no entry component or camera.
+        if (CameraFollower is null || gameStartBehaviour is not { Context: { } context }) return;
+        if (context.TryGet(typeof(GameModel), out var found) && found is GameModel model) CameraFollower.FrameLevel(model.LevelBounds);
+    }
+
+    /// <summary>Enables the entry component again, so the clock resumes after a revive, and the camera follows again.</summary>
+    public void ActivePlayerControl()
+    {
+        gameStartBehaviour.Enabled = true;
+        CameraFollower?.ResumeFollowing();
+    }
 
     public GameObject? InstantiateSmokeParticle(Vector3 position)
     {

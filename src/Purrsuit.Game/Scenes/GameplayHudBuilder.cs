@@ -128,8 +128,7 @@ public static class GameplayHudBuilder
     /// <summary>The world-space canvas that carries the arrow toward the seeker.</summary>
     public static GameObject EnemyPointerCanvas()
     {
-        var canvas = UiFactory.Canvas("Enemy pointer canvas");
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        var canvas = WorldLabelBuilder.Billboard(null, "Enemy pointer canvas", 0f, new Vector2(100, 100), 1f);
         canvas.GameObject.AddComponent<World.SetCamera>();
         return canvas.GameObject;
     }

@@ -100,6 +100,7 @@ public static class GameplaySceneBuilder
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = MenuFieldOfView;
         go.AddComponent<CameraFollower>();
+        go.AddComponent<BannerClearance>();
         if (LevelPreview.SceneName is not null) go.AddComponent<LevelPreviewOrbit>();
         return camera;
     }

@@ -80,13 +80,7 @@ public static class LevelPowerupsBuilder
     // A ring over the pickup, facing the camera: a dim track and the fill that grows round it.
     private static Image Ring(Transform pickup)
     {
-        var canvas = UiFactory.Canvas("Ring canvas");
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Transform.SetParent(pickup, false);
-        canvas.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
-        canvas.Transform.LocalScale = new Vector3(RingScale);
-        canvas.GameObject.AddComponent<RectTransform>().SizeDelta = new Vector2(RingPixels, RingPixels);
-        canvas.GameObject.AddComponent<WorldSpaceCanvasLookAtCamera>();
+        var canvas = WorldLabelBuilder.Billboard(pickup, "Ring canvas", RingHeight, new Vector2(RingPixels, RingPixels), RingScale);
         var track = UiFactory.Stretch(canvas, "Ring track");
         UiFactory.Image(track, Sprite("ring"), Color.White.WithAlpha(0.7f)).RaycastTarget = false;
         var fill = UiFactory.Image(UiFactory.Stretch(canvas, "Ring fill"), Sprite("ring"), RingFill, ImageType.Filled);

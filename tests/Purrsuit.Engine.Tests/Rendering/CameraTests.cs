@@ -42,14 +42,17 @@ public sealed class CameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(5f, 0f, 3f)]
-    [InlineData(-8f, 1.2f, -6f)]
-    [InlineData(12f, 0.5f, 14f)]
-    public void Screen_points_lead_back_to_the_world_point_and_rays_pass_through_it(float x, float y, float z)
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(5f, 0f, 3f, 0f)]
+    [InlineData(-8f, 1.2f, -6f, 0f)]
+    [InlineData(12f, 0.5f, 14f, 0f)]
+    [InlineData(5f, 0f, 3f, 0.15f)]
+    [InlineData(-8f, 1.2f, -6f, 0.3f)]
+    public void Screen_points_lead_back_to_the_world_point_and_rays_pass_through_it(float x, float y, float z, float reserved)
     {
         Camera.SetScreenSize(1280, 720);
         var camera = GameCamera();
+        camera.ReservedBottom = reserved;
         var world = new Vector3(x, y, z);
 
         var screen = camera.WorldToScreenPoint(world);
@@ -61,6 +64,38 @@ public sealed class CameraTests : IDisposable
         Assert.True(Vector3.Distance(origin + direction * along, world) < 1e-3f, "the ray misses " + world);
         // The ray starts on the near plane.
         Assert.Equal(camera.NearClipPlane, Vector3.Dot(origin - camera.Transform.Position, camera.Transform.Forward), 4);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0.15f)]
+    [InlineData(1024, 768, 0.1f)]
+    [InlineData(1280, 720, 0.6f)]
+    public void A_reserved_bottom_puts_the_whole_frustum_in_the_part_of_the_window_above_it(int width, int height, float reserved)
+    {
+        Camera.SetScreenSize(width, height);
+        var camera = GameCamera();
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var unreserved = camera.ViewAspect;
+        camera.ReservedBottom = reserved;
+        var kept = 1f - camera.ReservedBottom;
+        Assert.Equal(MathF.Min(reserved, 0.5f), camera.ReservedBottom);
+        // The field of view spans the kept part; the picture is as wide as before, so it is wider for its height.
+        Assert.Equal(unreserved / kept, camera.ViewAspect, 4);
+
+        var eye = camera.Transform.Position;
+        var t = camera.Transform;
+        Vector3 Edge(float right, float up) => eye + (t.Forward + t.Right * (right * tan * camera.ViewAspect) + t.Up * (up * tan)) * 10f;
+        var centre = camera.WorldToScreenPoint(Edge(0, 0));
+        var top = camera.WorldToScreenPoint(Edge(0, 1));
+        var bottomLeft = camera.WorldToScreenPoint(Edge(-1, -1));
+        var bottomRight = camera.WorldToScreenPoint(Edge(1, -1));
+
+        Assert.Equal(width * 0.5f, centre.X, 1);
+        Assert.Equal(height * kept * 0.5f, centre.Y, 1);
+        Assert.Equal(0f, top.Y, 1);
+        Assert.Equal(height * kept, bottomLeft.Y, 1);
+        Assert.Equal(0f, bottomLeft.X, 1);
+        Assert.Equal(width, bottomRight.X, 1);
     }
 
     [Fact]

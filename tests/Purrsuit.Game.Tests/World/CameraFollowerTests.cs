@@ -16,6 +16,7 @@ public sealed class CameraFollowerTests : IDisposable
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         go.Transform.Position = Offset;
+        go.Transform.LookAt(Vector3.Zero);
         _camera = go.AddComponent<Camera>();
         _camera.FieldOfView = 88;
         _follower = go.AddComponent<CameraFollower>();
@@ -77,5 +78,26 @@ public sealed class CameraFollowerTests : IDisposable
         _follower.ZoomTo(88, 0);
         _game.Step(120);
         Assert.Equal(88, _camera.FieldOfView);
+    }
+
+    [Fact]
+    public void Framing_the_level_holds_the_camera_on_it_whatever_the_unit_does_until_following_resumes()
+    {
+        var unit = Unit(new Vector3(9, 0, -7));
+        var level = new Vector4(-10, -8, 10, 8);
+        _follower.lerpFactor = 1;
+        _follower.SetTarget(unit);
+        _follower.FrameLevel(level);
+        unit.Position = new Vector3(-9, 0, 7);
+        _game.Step(2);
+
+        var framed = LevelFraming.Fit(level, _camera.Transform.Rotation, _camera.FieldOfView, _camera.ViewAspect);
+        Assert.True(_follower.IsFramingLevel);
+        Assert.True(Vector3.Distance(framed, _camera.Transform.Position) < 1e-3f, "at " + _camera.Transform.Position);
+
+        _follower.ResumeFollowing();
+        _game.Step();
+        Assert.False(_follower.IsFramingLevel);
+        Assert.True(Vector3.Distance(unit.Position + Offset, _camera.Transform.Position) < 1e-3f, "at " + _camera.Transform.Position);
     }
 }

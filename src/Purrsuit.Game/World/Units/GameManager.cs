@@ -116,6 +116,7 @@ public sealed class GameManager : IDisposable
         _injector.Inject(player);
         unit.GameObject.Tag = Tags.Player;
         player.Live(isVictim);
+        if (!isVictim) unit.ShowSeekingPlayersSight();
         if (unit._CharacterSelection is not null) unit._CharacterSelection.isNPC = false;
         if (unit.NameText is not null) unit.NameText.Value = PlayerName;
     }

@@ -31,6 +31,7 @@ public sealed class PlayerController : IDisposable
         unit.GameObject.Name = "Player";
         // The player's own cat wears a light rim, so it is found at a glance among the others.
         if (unit._meshRenderer is { } body && body.GetComponent<OutlineEffect>() is null) body.GameObject.AddComponent<OutlineEffect>();
+        PlayerMarker.On(unit);
     }
 
     public UnitView View => _view;

@@ -87,6 +87,14 @@ public sealed class UnitView : AnimationUnitView
         set => _IsInvisible = value;
     }
 
+    /// <summary>Colours this unit's cone and circle as the player's own seeker's.</summary>
+    public void ShowSeekingPlayersSight()
+    {
+        if (_radar is not null) VisionObjects.SetSeekingPlayersLook(_radar);
+        if (_circleRadar is not null) VisionObjects.SetSeekingPlayersLook(_circleRadar);
+        GetComponent<PlayerMarker>()?.UseSeekingColour();
+    }
+
     public float Radius => _capsuleCollider is null ? 0f : _capsuleCollider.Radius;
 
     public override void Die()

@@ -51,14 +51,33 @@ public static class VisionObjects
     {
         ArgumentNullException.ThrowIfNull(shape);
         shape._playersSight = playersSight;
-        shape._colorBlindSafe = PlayerSettings.ColorBlindCones;
-        if (shape._meshRenderer.Material is { } material) material.Color = ColorFor(playersSight, shape._colorBlindSafe);
+        shape._seekingPlayer = false;
+        Recolour(shape);
+    }
+
+    /// <summary>
+    /// The cone and circle of the player's own seeker in a Seek round: the Seek colour, apart from
+    /// the AI seeker's yellow and from the cyan of the wider sight a power-up gives.
+    /// </summary>
+    public static void SetSeekingPlayersLook(VisionShape shape)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        shape._playersSight = true;
+        shape._seekingPlayer = true;
+        Recolour(shape);
     }
 
     /// <summary>Recolours the shape when the player has switched the cone palette since it was last coloured.</summary>
     internal static void FollowPalette(VisionShape shape)
     {
-        if (PlayerSettings.ColorBlindCones != shape._colorBlindSafe) SetLook(shape, shape._playersSight);
+        if (PlayerSettings.ColorBlindCones != shape._colorBlindSafe) Recolour(shape);
+    }
+
+    private static void Recolour(VisionShape shape)
+    {
+        shape._colorBlindSafe = PlayerSettings.ColorBlindCones;
+        var color = shape._seekingPlayer && !shape._colorBlindSafe ? Palette.SeekingPlayerVision : ColorFor(shape._playersSight, shape._colorBlindSafe);
+        if (shape._meshRenderer.Material is { } material) material.Color = color;
     }
 
     public static Color ColorFor(bool playersSight) => ColorFor(playersSight, PlayerSettings.ColorBlindCones);
