@@ -24,7 +24,6 @@ public static class Palette
     public static readonly Color Door = Rgb(0x8D6E63);
     public static readonly Color SeekerVision = Rgb(0xFFD54F, 0.45f);
     public static readonly Color PlayerVision = Rgb(0x4DD0E1, 0.40f);
-    public static readonly Color SeekingPlayerVision = Rgb(0xFF9800, 0.40f);
 
     // The colour-blind-safe pair: a bright violet against a deep navy differ in lightness and in the
     // blue-yellow axis that deuteranopes and protanopes keep, and both stand off grass and wood.

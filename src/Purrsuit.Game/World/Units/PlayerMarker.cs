@@ -40,7 +40,7 @@ public sealed class PlayerMarker : Behaviour
     private float _still;
     private float _age;
     private float _alpha = 1f;
-    private Color _color = Palette.PlayerVision;
+    private readonly Color _color = Palette.PlayerVision;
 
     /// <summary>The marker's opacity now, 0 to 1.</summary>
     public float Alpha => _alpha;
@@ -53,9 +53,6 @@ public sealed class PlayerMarker : Behaviour
         marker.Restart();
         return marker;
     }
-
-    /// <summary>The player seeks: the disc takes the colour of the seeker's own cone and circle, which it lies under.</summary>
-    public void UseSeekingColour() => _color = Palette.SeekingPlayerVision;
 
     /// <summary>The opacity the marker eases toward.</summary>
     public static float TargetAlpha(bool caught, bool invisible, float stillSeconds, float roundSeconds)

@@ -87,12 +87,11 @@ public sealed class UnitView : AnimationUnitView
         set => _IsInvisible = value;
     }
 
-    /// <summary>Colours this unit's cone and circle as the player's own seeker's.</summary>
+    /// <summary>Colours this unit's cone and circle in the player's cyan: the player seeks with it, not the AI.</summary>
     public void ShowSeekingPlayersSight()
     {
-        if (_radar is not null) VisionObjects.SetSeekingPlayersLook(_radar);
-        if (_circleRadar is not null) VisionObjects.SetSeekingPlayersLook(_circleRadar);
-        GetComponent<PlayerMarker>()?.UseSeekingColour();
+        if (_radar is not null) VisionObjects.SetLook(_radar, playersSight: true);
+        if (_circleRadar is not null) VisionObjects.SetLook(_circleRadar, playersSight: true);
     }
 
     public float Radius => _capsuleCollider is null ? 0f : _capsuleCollider.Radius;

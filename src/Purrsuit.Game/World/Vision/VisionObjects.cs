@@ -51,19 +51,6 @@ public static class VisionObjects
     {
         ArgumentNullException.ThrowIfNull(shape);
         shape._playersSight = playersSight;
-        shape._seekingPlayer = false;
-        Recolour(shape);
-    }
-
-    /// <summary>
-    /// The cone and circle of the player's own seeker in a Seek round: the Seek colour, apart from
-    /// the AI seeker's yellow and from the cyan of the wider sight a power-up gives.
-    /// </summary>
-    public static void SetSeekingPlayersLook(VisionShape shape)
-    {
-        ArgumentNullException.ThrowIfNull(shape);
-        shape._playersSight = true;
-        shape._seekingPlayer = true;
         Recolour(shape);
     }
 
@@ -76,8 +63,7 @@ public static class VisionObjects
     private static void Recolour(VisionShape shape)
     {
         shape._colorBlindSafe = PlayerSettings.ColorBlindCones;
-        var color = shape._seekingPlayer && !shape._colorBlindSafe ? Palette.SeekingPlayerVision : ColorFor(shape._playersSight, shape._colorBlindSafe);
-        if (shape._meshRenderer.Material is { } material) material.Color = color;
+        if (shape._meshRenderer.Material is { } material) material.Color = ColorFor(shape._playersSight, shape._colorBlindSafe);
     }
 
     public static Color ColorFor(bool playersSight) => ColorFor(playersSight, PlayerSettings.ColorBlindCones);

@@ -21,7 +21,6 @@ public abstract class VisionShape : Behaviour
 
     // Which palette the shape was coloured from, so a switch in the settings recolours it at once.
     internal bool _playersSight;
-    internal bool _seekingPlayer;
     internal bool _colorBlindSafe;
 
     internal Vector3[] _vertices = [];

@@ -5,7 +5,7 @@ using Purrsuit.Game.Tests.Scenes;
 
 namespace Purrsuit.Game.Tests.Flow.Play;
 
-/// <summary>The seeker's cone and circle in the colour of who seeks: the AI seeker's yellow in Hide, the Seek colour when the player seeks.</summary>
+/// <summary>The seeker's cone and circle in the colour of who seeks: the AI seeker's yellow in Hide, the player's cyan when the player seeks.</summary>
 public sealed class SightColourTests : IDisposable
 {
     private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
@@ -32,7 +32,7 @@ public sealed class SightColourTests : IDisposable
         _scene.Seconds(_scene.Context.Get<GameConfig>().GetValue(GameParam.GameStartDelayDuration) + 1.5);
 
         var seeker = _scene.Level.Units[0];
-        var expected = hide ? Palette.SeekerVision : Palette.SeekingPlayerVision;
+        var expected = hide ? Palette.SeekerVision : Palette.PlayerVision;
         Assert.True(seeker._radar.GameObject.ActiveInHierarchy);
         Assert.Equal(expected, seeker._radar._meshRenderer.Material!.Color);
         Assert.Equal(expected, seeker._circleRadar._meshRenderer.Material!.Color);
