@@ -1,3 +1,4 @@
+using System.Numerics;
 using Purrsuit.Game.World.Levels;
 
 namespace Purrsuit.Tools.LevelGenerator;
@@ -46,9 +47,12 @@ public static class LevelFolder
             try
             {
                 var candidate = LevelWriter.Write(LevelAssembler.Assemble(recipe, attempt));
-                var found = LevelValidator.Validate(LevelFileLoader.Parse(candidate, Path.Combine(folder, recipe.Name + ".json")));
-                if (found.Count == 0) return candidate;
-                problems.WriteLine(recipe.Name + " attempt " + attempt + ": " + string.Join("; ", found));
+                var level = LevelFileLoader.Parse(candidate, Path.Combine(folder, recipe.Name + ".json"));
+                var found = LevelValidator.Validate(level);
+                // The file's rounded numbers can close a gap the furnishing left open; the level as written must hold.
+                var seeker = new Vector3(level.Units[0].At.X, 0, level.Units[0].At.Y);
+                if (found.Count == 0 && FloorReach.IsWhole(LevelNavigation.Build(level), seeker)) return candidate;
+                problems.WriteLine(recipe.Name + " attempt " + attempt + ": " + (found.Count == 0 ? "some walkable floor cannot be reached" : string.Join("; ", found)));
             }
             catch (InvalidOperationException e)
             {
