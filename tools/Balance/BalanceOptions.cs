@@ -3,12 +3,13 @@ using System.Globalization;
 namespace Purrsuit.Tools.Balance;
 
 /// <summary>What a balance run measures and where it writes the table.</summary>
-public sealed record BalanceOptions(int Rounds, int FirstSeed, int Jobs, string Executable, string JsonPath, IReadOnlyList<string> Levels)
+public sealed record BalanceOptions(int Rounds, int RoundsPerRun, int FirstSeed, int Jobs, string Executable, string JsonPath, IReadOnlyList<string> Levels)
 {
     public const string Usage =
-        "usage: Balance [--rounds N] [--seed S] [--jobs J] [--exe PATH] [--json FILE] [--levels A,B,...]\n" +
-        "  plays N rounds (default 100) per level for Hide, Hide taking the revive and Seek, one game process a round\n" +
-        "  with seeds S, S+1, ... (default 1), J processes at a time (default: one per core), with the Release build\n" +
+        "usage: Balance [--rounds N] [--per-run K] [--seed S] [--jobs J] [--exe PATH] [--json FILE] [--levels A,B,...]\n" +
+        "  counts N rounds (default 100) per level for Hide, Hide taking the revive and Seek, K rounds (default 3)\n" +
+        "  a game run after one warm-up round, each run on a fresh save at the level; runs have seeds S, S+1, ...\n" +
+        "  (default 1), J at a time (default: one per core), with the Release build\n" +
         "  of the game (default src/Purrsuit.Desktop/bin/Release/net10.0/purrsuit under the solution folder);\n" +
         "  prints the table as Markdown and writes it as JSON to FILE (default balance.json).";
 
@@ -16,6 +17,7 @@ public sealed record BalanceOptions(int Rounds, int FirstSeed, int Jobs, string 
     {
         ArgumentNullException.ThrowIfNull(args);
         var rounds = 100;
+        var perRun = 3;
         var seed = 1;
         var jobs = Environment.ProcessorCount;
         var exe = Path.Combine(solutionFolder, "src", "Purrsuit.Desktop", "bin", "Release", "net10.0", "purrsuit");
@@ -23,10 +25,12 @@ public sealed record BalanceOptions(int Rounds, int FirstSeed, int Jobs, string 
         IReadOnlyList<string> levels = [];
         for (var i = 0; i < args.Count; i++)
         {
+            if (args[i] is "--help" or "-h") throw new ArgumentException(Usage);
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException(args[i] + " needs a value.\n" + Usage);
             switch (args[i])
             {
                 case "--rounds": rounds = Positive(args[i], value); break;
+                case "--per-run": perRun = Positive(args[i], value); break;
                 case "--seed": seed = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--jobs": jobs = Positive(args[i], value); break;
                 case "--exe": exe = Path.GetFullPath(value); break;
@@ -36,7 +40,7 @@ public sealed record BalanceOptions(int Rounds, int FirstSeed, int Jobs, string 
             }
             i++;
         }
-        return new BalanceOptions(rounds, seed, jobs, exe, json, levels);
+        return new BalanceOptions(rounds, perRun, seed, jobs, exe, json, levels);
     }
 
     private static int Positive(string option, string value) =>

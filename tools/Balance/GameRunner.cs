@@ -2,10 +2,17 @@ using System.Diagnostics;
 
 namespace Purrsuit.Tools.Balance;
 
-/// <summary>Plays a trial's round in the real game, headless, on a fresh progressed data folder of its own.</summary>
+/// <summary>
+/// Plays a trial's rounds in the real game, headless, on a fresh progressed data folder of its own.
+/// The served remote values reach a run some seconds into its first scene, after the bot has
+/// started its first round, so that round plays on the code's fallbacks: it is played and left
+/// out, and the trial's rounds follow it.
+/// </summary>
 public sealed class GameRunner(string executable, int seekUnlockLevel)
 {
     // A stuck round is given up by the bot after ten minutes of game time; this only catches a hung process.
+    public const int WarmUpRounds = 1;
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     public async Task<IReadOnlyList<RoundResult>> PlayAsync(Trial trial)
@@ -40,8 +47,9 @@ public sealed class GameRunner(string executable, int seekUnlockLevel)
             if (process.ExitCode != 0)
                 throw new InvalidOperationException("The game exited with " + process.ExitCode + " on " + trial + ":\n" + stderr);
             var rounds = RoundResult.FromOutput(stdout.Split('\n'));
-            if (rounds.Count != 1) throw new InvalidOperationException("The game printed " + rounds.Count + " round lines for " + trial + ", not one.");
-            return rounds;
+            if (rounds.Count != WarmUpRounds + trial.Rounds)
+                throw new InvalidOperationException("The game printed " + rounds.Count + " round lines for " + trial + ", not " + (WarmUpRounds + trial.Rounds) + ".");
+            return rounds.Skip(WarmUpRounds).ToList();
         }
         finally
         {
@@ -54,7 +62,7 @@ public sealed class GameRunner(string executable, int seekUnlockLevel)
         ArgumentNullException.ThrowIfNull(trial);
         var arguments = new List<string>
         {
-            "--headless", "--bot", trial.Mode == TrialMode.Seek ? "seek" : "hide", "--rounds", "1",
+            "--headless", "--bot", trial.Mode == TrialMode.Seek ? "seek" : "hide", "--rounds", (WarmUpRounds + trial.Rounds).ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--seed", trial.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", dataFolder, "--pin-level", trial.Level,
         };

@@ -19,17 +19,18 @@ try
     var played = new ConcurrentBag<(Trial, RoundResult)>();
     var watch = Stopwatch.StartNew();
     var done = 0;
+    var runs = trials.Count;
     await Parallel.ForEachAsync(trials, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, async (trial, _) =>
     {
         foreach (var round in await runner.PlayAsync(trial).ConfigureAwait(false)) played.Add((trial, round));
         var n = Interlocked.Increment(ref done);
-        if (n % 100 == 0 || n == trials.Count) Console.Error.WriteLine($"balance: {n}/{trials.Count} rounds, {watch.Elapsed.TotalSeconds:0} s");
+        if (n % 100 == 0 || n == runs) Console.Error.WriteLine($"balance: {n}/{runs} runs, {watch.Elapsed.TotalSeconds:0} s");
     }).ConfigureAwait(false);
 
     var table = BalanceTable.From(levels, played);
     Console.Out.Write(table.ToMarkdown());
     await File.WriteAllTextAsync(options.JsonPath, table.ToJson()).ConfigureAwait(false);
-    Console.Error.WriteLine($"balance: {trials.Count} rounds in {watch.Elapsed.TotalSeconds:0} s; the table is in {options.JsonPath}");
+    Console.Error.WriteLine($"balance: {played.Count} rounds counted from {runs} runs in {watch.Elapsed.TotalSeconds:0} s; the table is in {options.JsonPath}");
     return 0;
 }
 catch (Exception e) when (e is ArgumentException or FileNotFoundException or InvalidOperationException or InvalidDataException or TimeoutException)
@@ -43,12 +44,13 @@ static IEnumerable<Trial> Trials(IReadOnlyList<string> levels, IReadOnlyList<str
     foreach (var level in levels)
     {
         var position = order.ToList().IndexOf(level) + 1;
-        for (var r = 0; r < options.Rounds; r++)
+        for (var counted = 0; counted < options.Rounds; counted += options.RoundsPerRun)
         {
-            var seed = options.FirstSeed + r;
-            yield return new Trial(level, position, TrialMode.Hide, false, seed);
-            yield return new Trial(level, position, TrialMode.Hide, true, seed);
-            yield return new Trial(level, position, TrialMode.Seek, false, seed);
+            var rounds = Math.Min(options.RoundsPerRun, options.Rounds - counted);
+            var seed = options.FirstSeed + counted / options.RoundsPerRun;
+            yield return new Trial(level, position, TrialMode.Hide, false, seed, rounds);
+            yield return new Trial(level, position, TrialMode.Hide, true, seed, rounds);
+            yield return new Trial(level, position, TrialMode.Seek, false, seed, rounds);
         }
     }
 }
