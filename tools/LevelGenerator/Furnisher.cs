@@ -100,7 +100,7 @@ public static class Furnisher
     private static (float X, float Z) Half(LevelProp prop) =>
         MathF.Abs(prop.Yaw % 180) == 90 ? (prop.Size.Z * 0.5f, prop.Size.X * 0.5f) : (prop.Size.X * 0.5f, prop.Size.Z * 0.5f);
 
-    /// <summary>Every opening still reachable on foot from the first one.</summary>
+    /// <summary>Every opening, and every bit of floor left walkable, still reachable on foot from the first opening.</summary>
     private static bool Connected(LevelRecipe recipe, Layout layout, List<LevelProp> props)
     {
         var level = LevelAssembler.Shell(recipe, layout, props);
@@ -112,11 +112,6 @@ public static class Furnisher
             var goal = new Vector3(gap.X, 0, gap.Y);
             if (!navigation.FindPath(start, goal, path) || path.Status != Purrsuit.Engine.Navigation.NavMeshPathStatus.Complete) return false;
         }
-        foreach (var room in layout.Rooms)
-        {
-            if (!navigation.SamplePosition(new Vector3(room.CenterX, 0, room.CenterZ), 3f, out var hit)) return false;
-            if (!navigation.FindPath(start, hit.Position, path) || path.Status != Purrsuit.Engine.Navigation.NavMeshPathStatus.Complete) return false;
-        }
-        return true;
+        return FloorReach.IsWhole(navigation, start);
     }
 }

@@ -26,17 +26,28 @@ public sealed class Spawner
         foreach (var p in shell.Props) _blockers.Add(LevelNavigation.PropBox(p));
     }
 
-    /// <summary>One unit a room where there are enough rooms, facing a random quarter.</summary>
+    /// <summary>
+    /// One unit a room where there are enough rooms. The seeker's spawn (unit 0) comes first; every
+    /// other cat starts at least the rule's walk from it, and the seeker starts facing away from the player.
+    /// </summary>
     public List<LevelUnit> Units(int count)
     {
         var rooms = new int[_layout.Rooms.Count];
         for (var i = 0; i < rooms.Length; i++) rooms[i] = i;
         _random.Shuffle(rooms);
+        var points = new List<Vector2>();
+        for (var i = 0; i < count; i++)
+        {
+            var walk = i switch { 0 => 0f, 1 => SpawnRules.SeekerToPlayerWalk, _ => SpawnRules.SeekerToHiderWalk };
+            Vector2? point = null;
+            for (var r = 0; point is null && r < rooms.Length; r++) point = Pick(_layout.Rooms[rooms[(i + r) % rooms.Length]], 2.5f, minWalk: walk);
+            points.Add(point ?? throw new InvalidOperationException("No room for unit " + i + " " + walk + " m on foot from the seeker."));
+        }
         var units = new List<LevelUnit>();
         for (var i = 0; i < count; i++)
         {
-            var point = Pick(_layout.Rooms[rooms[i % rooms.Length]], 2.5f) ?? throw new InvalidOperationException("No room for unit " + i + ".");
-            units.Add(new LevelUnit(point, _random.Next(4) * 90, null));
+            var yaw = i == 0 && count > 1 ? SpawnRules.FacingAway(points[0], points[1]) : _random.Next(4) * 90;
+            units.Add(new LevelUnit(points[i], yaw, null));
         }
         return units;
     }
@@ -70,7 +81,7 @@ public sealed class Spawner
 
     private static float Distance(LevelRect room, Vector2 p) => Vector2.Distance(new Vector2(room.CenterX, room.CenterZ), p);
 
-    private Vector2? Pick(LevelRect room, float spacing, float clearance = 0.5f)
+    private Vector2? Pick(LevelRect room, float spacing, float clearance = 0.5f, float minWalk = 0f)
     {
         for (var tries = 0; tries < 60; tries++)
         {
@@ -78,6 +89,8 @@ public sealed class Spawner
                 MathF.Round(room.MinX + 0.8f + (float)_random.NextDouble() * (room.Width - 1.6f), 2),
                 MathF.Round(room.MinZ + 0.8f + (float)_random.NextDouble() * (room.Depth - 1.6f), 2));
             if (!Free(p, spacing, clearance)) continue;
+            // Free leaves the path from the first spawn (the seeker's) in _path.
+            if (minWalk > 0 && _path.Length < minWalk) continue;
             _taken.Add(p);
             return p;
         }

@@ -25,6 +25,7 @@ public static class GameCommandLine
         var record = new Option<string?>("--record") { Description = "Write a replay of the whole run to FILE when it ends." };
         var msaa = new Option<string?>("--msaa") { Description = "Smooth the window's edges: auto (off on a software renderer, else 4x), off, or 4." };
         var window = new Option<string?>("--window") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720), e.g. 1024x768 to see a 4:3 screen." };
+        var pinLevel = new Option<string?>("--pin-level") { Description = "Play every single-player round on the named manifest level, whatever the progress picks (for measuring a level)." };
         var replay = new Option<string?>("--replay") { Description = "Play the replay in FILE (in the window: Space pauses, . steps a frame, 1, 2, 4 set the speed)." };
 
         // Values that do not parse are reported by the parser; only parsed values are checked here.
@@ -46,7 +47,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Purrsuit: a game of hide and seek played by cats.")
         {
-            headless, frames, screenshot, screenshotEvery, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay, msaa, window,
+            headless, frames, screenshot, screenshotEvery, dataDir, seed, script, scene, level, skipSplash, offline, online, bot, rounds, revive, record, replay, msaa, window, pinLevel,
             CheckContentCommand.Create(),
             StatsCommand.Create(),
         };
@@ -59,6 +60,9 @@ public static class GameCommandLine
             if (r.GetValue(offline) && r.GetValue(online)) r.AddError("--offline and --online contradict each other; give one.");
             if (r.GetValue(level) is not null && r.GetValue(scene) is not null) r.AddError("--level opens the gameplay scene itself; it cannot be combined with --scene.");
             if (r.GetResult(screenshotEvery) is not null && r.GetValue(screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the shots after.");
+            // A replay's header does not carry the pin, so a pinned run could not be played back.
+            if (r.GetValue(pinLevel) is not null && (r.GetValue(record) is not null || r.GetValue(replay) is not null || r.GetValue(level) is not null))
+                r.AddError("--pin-level cannot be combined with --record, --replay or --level.");
             if (r.GetValue(screenshot) is not null && r.GetResult(frames) is null) r.AddError("--screenshot needs --frames N to know when to take it.");
             if (r.GetValue(replay) is { } played)
             {
@@ -99,6 +103,7 @@ public static class GameCommandLine
             Online = result.GetValue(offline) ? false : result.GetValue(online) ? true : null,
             RecordPath = result.GetValue(record),
             ReplayPath = result.GetValue(replay),
+            PinnedLevel = result.GetValue(pinLevel),
             Msaa = result.GetValue(msaa) is { } smoothing ? Rendering.AntiAliasing.Parse(smoothing) : null,
             Window = result.GetValue(window) is { } size ? WindowSize.Parse(size) : null,
             Bot = result.GetValue(bot) is { } mode

@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>Where to write the replay of the whole run when it ends.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>The manifest level every single-player round is played on; null lets the progress pick.</summary>
+    public string? PinnedLevel { get; init; }
+
     /// <summary>A replay to play instead of taking input.</summary>
     public string? ReplayPath { get; init; }
 

@@ -54,6 +54,7 @@ public static class HeadlessRunner
         HostServices.UseDataFolder(dataDir);
         HostServices.UseReachability(DesktopReachability.ForHeadless(options.Online));
         LevelPreview.SceneName = start.PreviewLevel;
+        LevelPin.SceneName = options.PinnedLevel;
         host.Runtime.Input.Source = script;
         host.Runtime.Tape = tape;
         host.Start(start.BuildIndex);

@@ -64,6 +64,7 @@ public static class WindowRunner
         var uptime = Stopwatch.StartNew();
         HostServices.UseReachability(DesktopReachability.ForWindow(options.Online, uptime.ElapsedMilliseconds, out var reachability));
         LevelPreview.SceneName = start.PreviewLevel;
+        LevelPin.SceneName = options.PinnedLevel;
         OpenWindow(AntiAliasing.UseMsaa(options.Msaa, store), options.Window);
         AntiAliasing.Remember(store, GlRenderer.Current());
         var bot = options.Bot is { } plan && replay is null ? new BotRunner(runtime, plan, options.Seed ?? (int)new SystemTickSource().TickCountMs, Console.Out) : null;

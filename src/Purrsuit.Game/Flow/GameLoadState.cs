@@ -55,7 +55,15 @@ public sealed class GameLoadState : GameState
             SceneManager.LoadSceneAsync(versus, LoadSceneMode.Additive);
             return;
         }
-        SceneManager.LoadSceneAsync(ChooseSinglePlayerLevel(PlayerPrefs.GetInt(PrefKeys.Level), levels), LoadSceneMode.Additive);
+        SceneManager.LoadSceneAsync(PinnedLevel(levels) ?? ChooseSinglePlayerLevel(PlayerPrefs.GetInt(PrefKeys.Level), levels), LoadSceneMode.Additive);
+    }
+
+    private static string? PinnedLevel(IReadOnlyList<string> levels)
+    {
+        if (LevelPin.SceneName is not { } pinned) return null;
+        if (levels.Contains(pinned)) return pinned;
+        Debug.LogError("The pinned level \"" + pinned + "\" is not a single-player level of the manifest; the player's own level is played.");
+        return null;
     }
 
     public override void Dispose() => SceneManager.SceneLoaded -= OnSceneLoaded;

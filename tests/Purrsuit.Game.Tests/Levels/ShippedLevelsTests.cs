@@ -60,7 +60,7 @@ public sealed class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void A_shipped_level_loads_and_every_spawn_and_coin_is_reachable_from_unit_0(string name)
+    public void A_shipped_level_loads_and_all_its_walkable_floor_is_reachable_from_unit_0(string name)
     {
         using var host = new GameHost();
 
@@ -79,6 +79,17 @@ public sealed class ShippedLevelsTests
             Assert.Equal(NavMeshPathStatus.Complete, path.Status);
         }
         Assert.Empty(LevelValidator.Validate(level, navigation));
+        // A pocket of floor walled in by furniture is a point a patrol can pick and never reach.
+        var start = new Vector3(level.Units[0].At.X, 0, level.Units[0].At.Y);
+        var cutOff = new List<Vector3>();
+        for (var z = 0; z < navigation.Depth; z++)
+        {
+            for (var x = 0; x < navigation.Width; x++)
+            {
+                if (navigation.IsWalkableCell(x, z) && !navigation.AreConnected(start, navigation.CellCenter(x, z))) cutOff.Add(navigation.CellCenter(x, z));
+            }
+        }
+        Assert.True(cutOff.Count == 0, cutOff.Count + " walkable cells cannot be reached, the first at " + (cutOff.Count > 0 ? cutOff[0] : default));
     }
 
     [Theory]
