@@ -19,6 +19,7 @@ internal sealed class NavGridSearch
     private readonly NavSearchCell[] _cells;
     private readonly NavHeap _heap;
     private readonly NavJumpTable _runs;
+    private readonly NavDiagonalTable _diagonals;
     private int _generation;
     private int _goal;
     private int _goalX;
@@ -33,6 +34,7 @@ internal sealed class NavGridSearch
         _open = mesh.Open;
         _stride = mesh.Stride;
         _runs = new NavJumpTable(_open, _stride);
+        _diagonals = new NavDiagonalTable(_open, _stride, _runs);
         _cells = new NavSearchCell[_open.Length];
         _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
     }
@@ -129,7 +131,7 @@ internal sealed class NavGridSearch
 
     private void Try(int n, int nx, int nz, int a, int b)
     {
-        var jump = a != 0 && b != 0 ? JumpDiagonal(n, a, b * _stride) : a != 0 ? JumpStraight(n, a, _stride) : JumpStraight(n, b * _stride, 1);
+        var jump = a != 0 && b != 0 ? JumpDiagonal(n, nx, nz, a, b) : a != 0 ? JumpAcross(n, a) : JumpAlong(n, nx, b * _stride);
         if (jump < 0) return;
         ref var cell = ref _cells[jump];
         if (cell.Closed == _generation) return;
@@ -144,31 +146,53 @@ internal sealed class NavGridSearch
     }
 
     /// <summary>
-    /// Runs along <paramref name="d"/> from n; stops at the goal, or where a side cell opens just past a
-    /// blocked one (a turn there may be the shortest way).
+    /// Runs along x (<paramref name="d"/> is ±1) from n; stops at the goal, or where a side cell
+    /// opens just past a blocked one (a turn there may be the shortest way). The border around the
+    /// grid is blocked, so a run never leaves its row and the goal is on it when it lies between
+    /// its ends.
     /// </summary>
-    private int JumpStraight(int n, int d, int side)
+    private int JumpAcross(int n, int d)
     {
         var stop = _runs.Stop(n, d);
         var end = stop >= 0 ? stop : ~stop;
-        if (OnRun(n, d, end, _goal)) return _goal;
+        if (d > 0 ? _goal > n && _goal <= end : _goal < n && _goal >= end) return _goal;
         return stop >= 0 ? stop : -1;
     }
 
-    // The border around the grid is blocked, so a run never wraps onto the next row.
-    private static bool OnRun(int n, int d, int end, int cell) =>
-        d > 0 ? cell > n && cell <= end && (cell - n) % d == 0 : cell < n && cell >= end && (n - cell) % d == 0;
-
-    private int JumpDiagonal(int n, int dx, int dz)
+    /// <summary>The same along z (<paramref name="d"/> is ±stride) from n in column <paramref name="nx"/>.</summary>
+    private int JumpAlong(int n, int nx, int d)
     {
-        var open = _open;
-        while (true)
+        var stop = _runs.Stop(n, d);
+        var end = stop >= 0 ? stop : ~stop;
+        if (nx == _goalX && (d > 0 ? _goal > n && _goal <= end : _goal < n && _goal >= end)) return _goal;
+        return stop >= 0 ? stop : -1;
+    }
+
+    /// <summary>
+    /// Runs diagonally from n (in column nx, row nz) by a along x and b along z; stops at the first
+    /// cell that is the goal or from which a straight run along x or z stops. Only where the run
+    /// crosses the goal's row or column can the goal make it stop before the table says.
+    /// </summary>
+    private int JumpDiagonal(int n, int nx, int nz, int a, int b)
+    {
+        var dz = b * _stride;
+        var d = a + dz;
+        var table = _diagonals.Steps(n, a, dz);
+        var reach = table >= 0 ? table : ~table;
+        var best = table >= 0 ? table : int.MaxValue;
+        var k = (_goalZ - nz) * b;
+        if (k >= 1 && k < best && k <= reach)
         {
-            if (!open[n + dx] || !open[n + dz] || !open[n + dx + dz]) return -1;
-            n += dx + dz;
-            if (n == _goal) return n;
-            if (JumpStraight(n, dx, _stride) >= 0 || JumpStraight(n, dz, 1) >= 0) return n;
+            var m = n + k * d;
+            if (m == _goal || JumpAcross(m, a) == _goal) best = k;
         }
+        k = (_goalX - nx) * a;
+        if (k >= 1 && k < best && k <= reach)
+        {
+            var m = n + k * d;
+            if (m == _goal || JumpAlong(m, _goalX, dz) == _goal) best = k;
+        }
+        return best == int.MaxValue ? -1 : n + best * d;
     }
 
     private static float Octile(int dx, int dz) => dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
