@@ -19,7 +19,6 @@ internal sealed class NavGridSearch
     private readonly NavSearchCell[] _cells;
     private readonly NavHeap _heap;
     private readonly NavJumpTable _runs;
-    private readonly NavDiagonalTable _diagonals;
     private int _generation;
     private int _goal;
     private int _goalX;
@@ -34,7 +33,6 @@ internal sealed class NavGridSearch
         _open = mesh.Open;
         _stride = mesh.Stride;
         _runs = new NavJumpTable(_open, _stride);
-        _diagonals = new NavDiagonalTable(_open, _stride, _runs);
         _cells = new NavSearchCell[_open.Length];
         _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
     }
@@ -131,12 +129,13 @@ internal sealed class NavGridSearch
 
     private void Try(int n, int nx, int nz, int a, int b)
     {
-        var jump = a != 0 && b != 0 ? JumpDiagonal(n, nx, nz, a, b) : a != 0 ? JumpAcross(n, a) : JumpAlong(n, nx, b * _stride);
-        if (jump < 0) return;
+        var k = a != 0 && b != 0 ? JumpDiagonal(n, nx, nz, a, b) : JumpStraight(n, nx, nz, a, b);
+        if (k < 0) return;
+        var jump = n + k * (a + b * _stride);
         ref var cell = ref _cells[jump];
         if (cell.Closed == _generation) return;
-        var jz = jump / _stride;
-        var jx = jump - jz * _stride;
+        var jx = nx + k * a;
+        var jz = nz + k * b;
         var g = _cells[n].G + Octile(Math.Abs(nx - jx), Math.Abs(nz - jz));
         if (cell.Seen == _generation && g >= cell.G) return;
         cell.Seen = _generation;
@@ -146,53 +145,43 @@ internal sealed class NavGridSearch
     }
 
     /// <summary>
-    /// Runs along x (<paramref name="d"/> is ±1) from n; stops at the goal, or where a side cell
-    /// opens just past a blocked one (a turn there may be the shortest way). The border around the
-    /// grid is blocked, so a run never leaves its row and the goal is on it when it lies between
-    /// its ends.
+    /// The steps of the straight run from n (column nx, row nz) by a along x or b along z, or −1:
+    /// it stops at the goal, or where a side cell opens just past a blocked one (a turn there may
+    /// be the shortest way). The border around the grid is blocked, so a run never leaves its row
+    /// or column.
     /// </summary>
-    private int JumpAcross(int n, int d)
+    private int JumpStraight(int n, int nx, int nz, int a, int b)
     {
-        var stop = _runs.Stop(n, d);
-        var end = stop >= 0 ? stop : ~stop;
-        if (d > 0 ? _goal > n && _goal <= end : _goal < n && _goal >= end) return _goal;
-        return stop >= 0 ? stop : -1;
+        if (GoalOnRun(n, nx, nz, a, b, out var toGoal)) return toGoal;
+        var steps = _runs.Steps(n, a, b);
+        return steps >= 0 ? steps : -1;
     }
 
-    /// <summary>The same along z (<paramref name="d"/> is ±stride) from n in column <paramref name="nx"/>.</summary>
-    private int JumpAlong(int n, int nx, int d)
+    /// <summary>Whether the goal lies on the straight run from n, and how many steps away.</summary>
+    private bool GoalOnRun(int n, int nx, int nz, int a, int b, out int toGoal)
     {
-        var stop = _runs.Stop(n, d);
-        var end = stop >= 0 ? stop : ~stop;
-        if (nx == _goalX && (d > 0 ? _goal > n && _goal <= end : _goal < n && _goal >= end)) return _goal;
-        return stop >= 0 ? stop : -1;
+        toGoal = a != 0 ? (nz == _goalZ ? (_goalX - nx) * a : -1) : (nx == _goalX ? (_goalZ - nz) * b : -1);
+        if (toGoal < 1) return false;
+        var steps = _runs.Steps(n, a, b);
+        return toGoal <= (steps >= 0 ? steps : ~steps);
     }
 
     /// <summary>
-    /// Runs diagonally from n (in column nx, row nz) by a along x and b along z; stops at the first
-    /// cell that is the goal or from which a straight run along x or z stops. Only where the run
-    /// crosses the goal's row or column can the goal make it stop before the table says.
+    /// The steps of the diagonal run from n (column nx, row nz) by a along x and b along z, or −1:
+    /// it stops at the first cell that is the goal or from which a straight run along x or z stops.
+    /// Only where it crosses the goal's row or column can the goal stop it before the table says.
     /// </summary>
     private int JumpDiagonal(int n, int nx, int nz, int a, int b)
     {
-        var dz = b * _stride;
-        var d = a + dz;
-        var table = _diagonals.Steps(n, a, dz);
+        var d = a + b * _stride;
+        var table = _runs.Steps(n, a, b);
         var reach = table >= 0 ? table : ~table;
         var best = table >= 0 ? table : int.MaxValue;
         var k = (_goalZ - nz) * b;
-        if (k >= 1 && k < best && k <= reach)
-        {
-            var m = n + k * d;
-            if (m == _goal || JumpAcross(m, a) == _goal) best = k;
-        }
+        if (k >= 1 && k < best && k <= reach && (nx + k * a == _goalX || GoalOnRun(n + k * d, nx + k * a, _goalZ, a, 0, out _))) best = k;
         k = (_goalX - nx) * a;
-        if (k >= 1 && k < best && k <= reach)
-        {
-            var m = n + k * d;
-            if (m == _goal || JumpAlong(m, _goalX, dz) == _goal) best = k;
-        }
-        return best == int.MaxValue ? -1 : n + best * d;
+        if (k >= 1 && k < best && k <= reach && GoalOnRun(n + k * d, _goalX, nz + k * b, 0, b, out _)) best = k;
+        return best == int.MaxValue ? -1 : best;
     }
 
     private static float Octile(int dx, int dz) => dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
