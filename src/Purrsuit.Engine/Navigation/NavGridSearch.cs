@@ -12,14 +12,19 @@ namespace Purrsuit.Engine.Navigation;
 internal sealed class NavGridSearch
 {
     private const float Sqrt2 = 1.41421356f;
+    private const byte Unseen = 0;
+    private const byte Queued = 1;
+    private const byte Closed = 2;
 
     private readonly NavMeshData _mesh;
     private readonly bool[] _open;
     private readonly int _stride;
     private readonly NavSearchCell[] _cells;
+    private readonly byte[] _states;
+    private int[] _touched = new int[256];
+    private int _touchedCount;
     private readonly NavHeap _heap;
     private readonly NavJumpTable _runs;
-    private int _generation;
     private int _goal;
     private int _goalX;
     private int _goalZ;
@@ -34,6 +39,7 @@ internal sealed class NavGridSearch
         _stride = mesh.Stride;
         _runs = new NavJumpTable(_open, _stride);
         _cells = new NavSearchCell[_open.Length];
+        _states = new byte[_open.Length];
         _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
     }
 
@@ -55,31 +61,41 @@ internal sealed class NavGridSearch
     /// <summary>Fills the jump points from start to goal (both included); false when the goal cannot be reached.</summary>
     internal bool FindCells(int start, int goal)
     {
-        NextGeneration();
         _goal = goal;
         _goalX = goal % _stride;
         _goalZ = goal / _stride;
         _heap.Clear();
+        _touchedCount = 0;
+        Touch(start);
         ref var first = ref _cells[start];
         first.G = 0;
         first.Parent = -1;
-        first.Seen = _generation;
         _heap.Push(start, Octile(Math.Abs(goal % _stride - start % _stride), Math.Abs(goal / _stride - start / _stride)));
+        var found = false;
         while (_heap.TryPop(out var n))
         {
-            ref var cell = ref _cells[n];
-            if (cell.Closed == _generation) continue;
-            cell.Closed = _generation;
+            if (_states[n] == Closed) continue;
+            _states[n] = Closed;
             if (n == goal)
             {
-                LastCost = cell.G;
+                LastCost = _cells[n].G;
                 Collect(n);
-                return true;
+                found = true;
+                break;
             }
             Expand(n);
         }
-        _jumpCount = 0;
-        return false;
+        if (!found) _jumpCount = 0;
+        // Only the cells this search reached are reset, which costs far less than clearing the grid.
+        for (var i = 0; i < _touchedCount; i++) _states[_touched[i]] = Unseen;
+        return found;
+    }
+
+    private void Touch(int cell)
+    {
+        if (_touchedCount == _touched.Length) Array.Resize(ref _touched, _touchedCount * 2);
+        _touched[_touchedCount++] = cell;
+        _states[cell] = Queued;
     }
 
     // Cells are split into x and z once per expansion and once per queued cell: a division by
@@ -132,13 +148,14 @@ internal sealed class NavGridSearch
         var k = a != 0 && b != 0 ? JumpDiagonal(n, nx, nz, a, b) : JumpStraight(n, nx, nz, a, b);
         if (k < 0) return;
         var jump = n + k * (a + b * _stride);
-        ref var cell = ref _cells[jump];
-        if (cell.Closed == _generation) return;
+        var state = _states[jump];
+        if (state == Closed) return;
         var jx = nx + k * a;
         var jz = nz + k * b;
         var g = _cells[n].G + Octile(Math.Abs(nx - jx), Math.Abs(nz - jz));
-        if (cell.Seen == _generation && g >= cell.G) return;
-        cell.Seen = _generation;
+        ref var cell = ref _cells[jump];
+        if (state == Queued && g >= cell.G) return;
+        if (state == Unseen) Touch(jump);
         cell.G = g;
         cell.Parent = n;
         _heap.Push(jump, g + Octile(Math.Abs(jx - _goalX), Math.Abs(jz - _goalZ)));
@@ -258,11 +275,4 @@ internal sealed class NavGridSearch
     }
 
     private bool Open(int x, int z) => (uint)x < (uint)_mesh.Width && (uint)z < (uint)_mesh.Depth && _open[_mesh.Index(x, z)];
-
-    private void NextGeneration()
-    {
-        if (++_generation != int.MaxValue) return;
-        Array.Clear(_cells);
-        _generation = 1;
-    }
 }
