@@ -12,7 +12,7 @@ public sealed class NavMeshData
     // Cells are stored with a ring of blocked cells around the grid, so neighbours never need a bounds check.
     private readonly bool[] _open;
     private readonly int[] _component;
-    private NavGridSearch? _search;
+    private readonly NavGridSearch _search;
 
     internal NavMeshData(bool[] walkable, int width, int depth, float originX, float originZ, float cellSize, float agentRadius)
     {
@@ -35,6 +35,8 @@ public sealed class NavMeshData
         }
         _component = NavComponents.Label(_open, Stride);
         Triangulation = NavTriangulator.Triangulate(walkable, width, depth, originX, originZ, cellSize);
+        // Built with the grid, while the level loads, so the first search of a round does not pay for its tables.
+        _search = new NavGridSearch(this);
     }
 
     public float CellSize { get; }
@@ -53,7 +55,7 @@ public sealed class NavMeshData
     internal int Stride { get; }
     internal bool[] Open => _open;
     internal int[] Component => _component;
-    internal NavGridSearch Search => _search ??= new NavGridSearch(this);
+    internal NavGridSearch Search => _search;
 
     internal static NavMeshData Empty(float cellSize, float agentRadius) => new([], 0, 0, 0, 0, cellSize, agentRadius);
 
