@@ -19,6 +19,8 @@ public sealed class NavMeshAgent : Behaviour
     private float _speedNow;
     private Vector3 _velocity;
     private Vector3 _placed;
+    private Vector3 _remainingFrom;
+    private bool _remainingKnown;
 
     internal int SystemIndex = -1;
 
@@ -91,6 +93,7 @@ public sealed class NavMeshAgent : Behaviour
         _hasDestination = false;
         PathPending = false;
         RemainingDistance = 0;
+        _remainingKnown = false;
         _next = 0;
     }
 
@@ -104,6 +107,7 @@ public sealed class NavMeshAgent : Behaviour
         _velocity = Vector3.Zero;
         _path.Clear();
         RemainingDistance = 0;
+        _remainingKnown = false;
         PathPending = _hasDestination;
         return true;
     }
@@ -146,16 +150,17 @@ public sealed class NavMeshAgent : Behaviour
     {
         _next = 0;
         if (mesh is null || !mesh.FindPath(position, _destination, _path)) _path.Clear();
-        RemainingDistance = Remaining(position);
+        KeepRemaining(position);
     }
 
     private void Walk(Vector3 position, float dt)
     {
-        var remaining = Remaining(position);
+        // Usually worked out at this very point at the end of the last step (or by the plan just made).
+        var remaining = _remainingKnown && position == _remainingFrom ? RemainingDistance : Remaining(position);
         var allowed = remaining - StoppingDistance;
         if (allowed <= 0)
         {
-            RemainingDistance = remaining;
+            KeepRemaining(position, remaining);
             _speedNow = 0;
             _velocity = Vector3.Zero;
             return;
@@ -183,7 +188,7 @@ public sealed class NavMeshAgent : Behaviour
             _next++;
         }
         Place(position);
-        RemainingDistance = _next >= _path.CornerCount ? 0f : Remaining(position);
+        KeepRemaining(position);
         if (UpdateRotation && heading != Vector3.Zero) Turn(heading, dt);
         // Arrived: it stands from now on, so it reports no velocity.
         if (RemainingDistance <= StoppingDistance) _speedNow = 0;
@@ -197,6 +202,16 @@ public sealed class NavMeshAgent : Behaviour
         var delta = Euler.DeltaAngle(current, target);
         var most = MathF.Max(AngularSpeed, 0f) * dt;
         Transform.Rotation = Euler.FromDegrees(0, current + Math.Clamp(delta, -most, most), 0);
+    }
+
+    private void KeepRemaining(Vector3 position) => KeepRemaining(position, Remaining(position));
+
+    /// <summary>Remembers where the remaining distance was measured, so the next step can skip measuring it again.</summary>
+    private void KeepRemaining(Vector3 position, float remaining)
+    {
+        RemainingDistance = remaining;
+        _remainingFrom = position;
+        _remainingKnown = true;
     }
 
     private float Remaining(Vector3 position)
