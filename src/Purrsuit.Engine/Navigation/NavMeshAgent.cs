@@ -217,9 +217,9 @@ public sealed class NavMeshAgent : Behaviour
     private float Remaining(Vector3 position)
     {
         if (_next >= _path.CornerCount) return 0f;
-        var corners = _path.Corners;
-        var total = Vector3.Distance(position, corners[_next]);
-        for (var i = _next + 1; i < corners.Length; i++) total += Vector3.Distance(corners[i - 1], corners[i]);
+        var legs = _path.Legs;
+        var total = Vector3.Distance(position, _path.GetCorner(_next));
+        for (var i = _next + 1; i < legs.Length; i++) total += legs[i];
         return total;
     }
 
