@@ -9,9 +9,11 @@ namespace Purrsuit.Engine.Navigation;
 /// goal is left to the caller, which knows it: the goal can stop a straight run only on the goal's
 /// row or column, and a diagonal run only where it crosses one of them.
 /// On large open floors the runs are long and a search makes thousands of them: looked up, each
-/// costs the same at any length. The eight directions of a cell are one 16-byte entry, because a
+/// costs the same at any length. The eight directions of a cell are one 8-byte entry, because a
 /// search asks for several directions of the same cell in a row, and long searches run cold,
-/// after the rest of the frame has pushed the table out of the cache.
+/// after the rest of the frame has pushed the table out of the cache: a byte a run keeps the table
+/// (and the search's cells beside it) small enough to stay in a core's own cache. A run longer
+/// than a byte holds is stored as a hop to the cell <see cref="Hop"/> steps on, whose entry goes on.
 /// </summary>
 internal sealed class NavJumpTable
 {
@@ -20,25 +22,33 @@ internal sealed class NavJumpTable
     // Slots by (a + 1) * 3 + (b + 1), for a step of a along x and b along z.
     private static ReadOnlySpan<byte> Slots => [7, 3, 5, 1, 0xFF, 0, 6, 2, 4];
 
-    private readonly short[] _steps;
+    /// <summary>How far a stored hop goes: a run is the same from every cell on it, so it goes on from there.</summary>
+    private const int Hop = 126;
+
+    private const sbyte Continues = sbyte.MaxValue;
+
+    private readonly sbyte[] _entries;
+    private readonly int _stride;
 
     public NavJumpTable(bool[] open, int stride)
     {
-        if (stride > short.MaxValue || open.Length / stride > short.MaxValue)
-            throw new ArgumentException("A navigation grid may be at most " + short.MaxValue + " cells across.", nameof(open));
-        _steps = new short[open.Length * Directions];
+        _stride = stride;
+        _entries = new sbyte[open.Length * Directions];
+        // The runs in whole steps, before they are stored a byte each.
+        var steps = new int[open.Length * Directions];
         for (var b = -1; b <= 1; b++)
         {
             for (var a = -1; a <= 1; a++)
             {
                 if (a != 0 && b != 0) continue;
-                if (a != 0 || b != 0) BuildStraight(open, a + b * stride, b != 0 ? 1 : stride, Slot(a, b));
+                if (a != 0 || b != 0) BuildStraight(open, steps, a + b * stride, b != 0 ? 1 : stride, Slot(a, b));
             }
         }
         for (var b = -1; b <= 1; b += 2)
         {
-            for (var a = -1; a <= 1; a += 2) BuildDiagonal(open, a, b * stride, Slot(a, b), Slot(a, 0), Slot(0, b));
+            for (var a = -1; a <= 1; a += 2) BuildDiagonal(open, steps, a, b * stride, Slot(a, b), Slot(a, 0), Slot(0, b));
         }
+        for (var i = 0; i < steps.Length; i++) _entries[i] = Entry(steps[i]);
     }
 
     /// <summary>
@@ -46,15 +56,33 @@ internal sealed class NavJumpTable
     /// <paramref name="b"/> along z (each −1, 0 or 1) takes to the cell where it stops; or, encoded
     /// as <c>~steps</c> (negative), to the last cell before a blocked step (0 when the first is).
     /// </summary>
-    public int Steps(int n, int a, int b) => _steps[n * Directions + Slots[(a + 1) * 3 + b + 1]];
+    public int Steps(int n, int a, int b)
+    {
+        var slot = Slots[(a + 1) * 3 + b + 1];
+        var entry = _entries[n * Directions + slot];
+        var hopped = 0;
+        while (entry == Continues)
+        {
+            hopped += Hop;
+            n += Hop * (a + b * _stride);
+            entry = _entries[n * Directions + slot];
+        }
+        return entry >= 0 ? hopped + entry : ~(hopped + ~entry);
+    }
+
+    private static sbyte Entry(int steps)
+    {
+        var length = steps >= 0 ? steps : ~steps;
+        if (length > Hop) return Continues;
+        return (sbyte)steps;
+    }
 
     private static int Slot(int a, int b) => Slots[(a + 1) * 3 + b + 1];
 
     // Filled against the direction of travel, so the run from the next cell is known when a cell is reached.
-    private void BuildStraight(bool[] open, int d, int side, int slot)
+    private static void BuildStraight(bool[] open, int[] steps, int d, int side, int slot)
     {
         var length = open.Length;
-        var steps = _steps;
         for (var k = 0; k < length; k++)
         {
             var n = d > 0 ? length - 1 - k : k;
@@ -66,10 +94,9 @@ internal sealed class NavJumpTable
         }
     }
 
-    private void BuildDiagonal(bool[] open, int dx, int dz, int slot, int slotX, int slotZ)
+    private static void BuildDiagonal(bool[] open, int[] steps, int dx, int dz, int slot, int slotX, int slotZ)
     {
         var length = open.Length;
-        var steps = _steps;
         var d = dx + dz;
         for (var k = 0; k < length; k++)
         {
@@ -84,7 +111,7 @@ internal sealed class NavJumpTable
     }
 
     /// <summary>The run from the cell before: one step more, to the same stop or the same last cell.</summary>
-    private static short Further(short next) => (short)(next >= 0 ? next + 1 : ~(~next + 1));
+    private static int Further(int next) => next >= 0 ? next + 1 : ~(~next + 1);
 
     private static bool Forced(bool[] open, int m, int d, int side) =>
         (At(open, m + side) && !At(open, m + side - d)) || (At(open, m - side) && !At(open, m - side - d));
