@@ -15,6 +15,12 @@ internal sealed class NavGridSearch
     private const byte Unseen = 0;
     private const byte Queued = 1;
     private const byte Closed = 2;
+    private const int StateMask = 3;
+
+    // Above the state, the direction a cell was last reached in, as (a + 1) * 3 + (b + 1) for a
+    // step of a along x and b along z; the start is reached in none.
+    private const int ArrivalShift = 2;
+    private const int FromStart = 4;
 
     private readonly NavMeshData _mesh;
     private readonly bool[] _open;
@@ -66,7 +72,7 @@ internal sealed class NavGridSearch
         _goalZ = goal / _stride;
         _heap.Clear();
         _touchedCount = 0;
-        Touch(start);
+        Touch(start, FromStart);
         ref var first = ref _cells[start];
         first.G = 0;
         first.Parent = -1;
@@ -74,8 +80,9 @@ internal sealed class NavGridSearch
         var found = false;
         while (_heap.TryPop(out var n))
         {
-            if (_states[n] == Closed) continue;
-            _states[n] = Closed;
+            var state = _states[n];
+            if ((state & StateMask) == Closed) continue;
+            _states[n] = (byte)((state & ~StateMask) | Closed);
             if (n == goal)
             {
                 LastCost = _cells[n].G;
@@ -83,7 +90,7 @@ internal sealed class NavGridSearch
                 found = true;
                 break;
             }
-            Expand(n);
+            Expand(n, state >> ArrivalShift);
         }
         if (!found) _jumpCount = 0;
         // Only the cells this search reached are reset, which costs far less than clearing the grid.
@@ -91,21 +98,21 @@ internal sealed class NavGridSearch
         return found;
     }
 
-    private void Touch(int cell)
+    private void Touch(int cell, int arrival)
     {
         if (_touchedCount == _touched.Length) Array.Resize(ref _touched, _touchedCount * 2);
         _touched[_touchedCount++] = cell;
-        _states[cell] = Queued;
+        _states[cell] = (byte)(Queued | (arrival << ArrivalShift));
     }
 
-    // Cells are split into x and z once per expansion and once per queued cell: a division by
-    // the stride is slow next to the rest of the step, and a long search takes thousands of steps.
-    private void Expand(int n)
+    // A cell is split into x and z once per expansion, and the direction it was reached in is kept
+    // with its state rather than worked out from its parent: a division by the stride is slow next
+    // to the rest of the step, and a long search takes thousands of steps.
+    private void Expand(int n, int arrival)
     {
-        var p = _cells[n].Parent;
         var nz = n / _stride;
         var nx = n - nz * _stride;
-        if (p < 0)
+        if (arrival == FromStart)
         {
             for (var b = -1; b <= 1; b++)
             {
@@ -116,9 +123,8 @@ internal sealed class NavGridSearch
             }
             return;
         }
-        var pz = p / _stride;
-        var a0 = Math.Sign(nx - (p - pz * _stride));
-        var b0 = Math.Sign(nz - pz);
+        var a0 = arrival / 3 - 1;
+        var b0 = arrival % 3 - 1;
         if (a0 != 0 && b0 != 0)
         {
             Try(n, nx, nz, a0, 0);
@@ -148,14 +154,16 @@ internal sealed class NavGridSearch
         var k = a != 0 && b != 0 ? JumpDiagonal(n, nx, nz, a, b) : JumpStraight(n, nx, nz, a, b);
         if (k < 0) return;
         var jump = n + k * (a + b * _stride);
-        var state = _states[jump];
+        var state = _states[jump] & StateMask;
         if (state == Closed) return;
         var jx = nx + k * a;
         var jz = nz + k * b;
         var g = _cells[n].G + Octile(Math.Abs(nx - jx), Math.Abs(nz - jz));
         ref var cell = ref _cells[jump];
         if (state == Queued && g >= cell.G) return;
-        if (state == Unseen) Touch(jump);
+        var arrival = (a + 1) * 3 + b + 1;
+        if (state == Unseen) Touch(jump, arrival);
+        else _states[jump] = (byte)(Queued | (arrival << ArrivalShift));
         cell.G = g;
         cell.Parent = n;
         _heap.Push(jump, g + Octile(Math.Abs(jx - _goalX), Math.Abs(jz - _goalZ)));
