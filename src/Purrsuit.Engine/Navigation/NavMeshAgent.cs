@@ -126,13 +126,18 @@ public sealed class NavMeshAgent : Behaviour
         Halt();
     }
 
-    internal void Step(NavMeshData? mesh, float deltaTime)
+    /// <summary>
+    /// Plans a pending path if <paramref name="mayPlan"/> (else it stays pending and the agent walks
+    /// on along the path it has), then moves; true when it planned.
+    /// </summary>
+    internal bool Step(NavMeshData? mesh, float deltaTime, bool mayPlan)
     {
         var position = Flat(Transform.Position);
         // Moved by something else since the last step (a spawn, a teleport): plan again from where it is.
         if (_hasDestination && Vector3.DistanceSquared(position, _placed) > 1e-6f) PathPending = true;
         _placed = position;
-        if (PathPending)
+        var planned = PathPending && mayPlan;
+        if (planned)
         {
             PathPending = false;
             Plan(mesh, position);
@@ -141,9 +146,10 @@ public sealed class NavMeshAgent : Behaviour
         {
             _speedNow = 0;
             _velocity = Vector3.Zero;
-            return;
+            return planned;
         }
         Walk(position, deltaTime);
+        return planned;
     }
 
     private void Plan(NavMeshData? mesh, Vector3 position)
