@@ -5,9 +5,10 @@ namespace Purrsuit.Engine.Navigation;
 
 /// <summary>
 /// Walks its object along paths on the current navigation grid, on the floor (y = 0), once a
-/// frame right after Update. A destination is planned at the agent's next update, so
-/// <see cref="PathPending"/> can be seen until then. A disabled agent does not move; enabling or
-/// disabling it drops its path.
+/// frame right after Update. A destination is planned at the agent's next update, or a later one
+/// when that frame's plans are used up (<see cref="NavigationSystem.PlansPerFrame"/>), so
+/// <see cref="PathPending"/> can be seen until then; meanwhile the agent walks on along the path it
+/// has. A disabled agent does not move; enabling or disabling it drops its path.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
