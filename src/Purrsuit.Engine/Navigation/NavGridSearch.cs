@@ -52,6 +52,9 @@ internal sealed class NavGridSearch
     /// <summary>The length of the last grid path, in cells (before straightening).</summary>
     public float LastCost { get; private set; }
 
+    /// <summary>How many cells the last search expanded: the measure of its work.</summary>
+    public int LastExpansions { get; private set; }
+
     public bool Run(int start, int goal, Vector3 startPoint, Vector3 goalPoint, NavMeshPath path)
     {
         if (!FindCells(start, goal)) return false;
@@ -78,6 +81,7 @@ internal sealed class NavGridSearch
         first.Parent = -1;
         _heap.Push(start, Octile(Math.Abs(goal % _stride - start % _stride), Math.Abs(goal / _stride - start / _stride)));
         var found = false;
+        var expansions = 0;
         while (_heap.TryPop(out var n))
         {
             var state = _states[n];
@@ -91,7 +95,9 @@ internal sealed class NavGridSearch
                 break;
             }
             Expand(n, state >> ArrivalShift);
+            expansions++;
         }
+        LastExpansions = expansions;
         if (!found) _jumpCount = 0;
         // Only the cells this search reached are reset, which costs far less than clearing the grid.
         for (var i = 0; i < _touchedCount; i++) _states[_touched[i]] = Unseen;

@@ -6,7 +6,7 @@ namespace Purrsuit.Engine.Navigation;
 /// <summary>
 /// Walks its object along paths on the current navigation grid, on the floor (y = 0), once a
 /// frame right after Update. A destination is planned at the agent's next update, or a later one
-/// when that frame's plans are used up (<see cref="NavigationSystem.PlansPerFrame"/>), so
+/// when that frame's search budget is spent (<see cref="NavigationSystem.SearchBudgetPerFrame"/>), so
 /// <see cref="PathPending"/> can be seen until then; meanwhile the agent walks on along the path it
 /// has. A disabled agent does not move; enabling or disabling it drops its path.
 /// </summary>
@@ -129,28 +129,30 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>
     /// Plans a pending path if <paramref name="mayPlan"/> (else it stays pending and the agent walks
-    /// on along the path it has), then moves; true when it planned.
+    /// on along the path it has), then moves; returns the cells its search expanded, or −1 when it
+    /// did not plan.
     /// </summary>
-    internal bool Step(NavMeshData? mesh, float deltaTime, bool mayPlan)
+    internal int Step(NavMeshData? mesh, float deltaTime, bool mayPlan)
     {
         var position = Flat(Transform.Position);
         // Moved by something else since the last step (a spawn, a teleport): plan again from where it is.
         if (_hasDestination && Vector3.DistanceSquared(position, _placed) > 1e-6f) PathPending = true;
         _placed = position;
-        var planned = PathPending && mayPlan;
-        if (planned)
+        var work = -1;
+        if (PathPending && mayPlan)
         {
             PathPending = false;
             Plan(mesh, position);
+            work = mesh?.LastSearchWork ?? 0;
         }
         if (_path.CornerCount == 0)
         {
             _speedNow = 0;
             _velocity = Vector3.Zero;
-            return planned;
+            return work;
         }
         Walk(position, deltaTime);
-        return planned;
+        return work;
     }
 
     private void Plan(NavMeshData? mesh, Vector3 position)

@@ -50,6 +50,9 @@ public sealed class NavMeshData
 
     public int WalkableCellCount { get; }
 
+    /// <summary>How many cells the last <see cref="FindPath"/> expanded (0 when it searched none).</summary>
+    internal int LastSearchWork { get; private set; }
+
     public NavMeshTriangulation Triangulation { get; }
 
     internal int Stride { get; }
@@ -85,6 +88,7 @@ public sealed class NavMeshData
     public bool FindPath(Vector3 from, Vector3 to, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        LastSearchWork = 0;
         path.Clear();
         if (WalkableCellCount == 0 || !IsFinite(from) || !IsFinite(to)) return false;
         if (!Nearest(from, 0, float.PositiveInfinity, out var start, out var startCell)) return false;
@@ -95,7 +99,9 @@ public sealed class NavMeshData
             Nearest(to, _component[startCell], float.PositiveInfinity, out goal, out goalCell);
             status = NavMeshPathStatus.Partial;
         }
-        if (!Search.Run(startCell, goalCell, start, goal, path)) return false;
+        var found = Search.Run(startCell, goalCell, start, goal, path);
+        LastSearchWork = Search.LastExpansions;
+        if (!found) return false;
         path.Status = status;
         return true;
     }

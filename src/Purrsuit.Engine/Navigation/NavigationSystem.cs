@@ -14,11 +14,13 @@ public sealed class NavigationSystem
     public int AgentCount => _agents.Count;
 
     /// <summary>
-    /// At most this many agents plan a path in one frame; the others keep walking the path they
-    /// have and plan in a later frame. A search across a big level can take a good part of a
-    /// frame, and many units choosing new goals at once would otherwise stall that frame.
+    /// How many cells the path searches of one frame may expand before the agents still to plan
+    /// wait for a later frame (keeping, meanwhile, the path they have). The first plan of a frame
+    /// always runs. A search across a big level can take a good part of a frame, and several units
+    /// choosing far goals at once would otherwise stall it; on small levels searches are short and
+    /// the budget is seldom reached.
     /// </summary>
-    public int PlansPerFrame { get; set; } = 2;
+    public int SearchBudgetPerFrame { get; set; } = 300;
 
     /// <summary>Plans pending paths and moves every enabled agent by one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void UpdateAgents(float deltaTime)
@@ -26,17 +28,18 @@ public sealed class NavigationSystem
         var mesh = Active;
         var count = _agents.Count;
         if (_first >= count) _first = 0;
-        var planned = 0;
+        var work = 0;
         var denied = -1;
         for (var k = 0; k < count; k++)
         {
             var i = _first + k;
             if (i >= count) i -= count;
             var agent = _agents[i];
-            var mayPlan = planned < PlansPerFrame;
+            var mayPlan = work < SearchBudgetPerFrame;
             try
             {
-                if (agent.Step(mesh, deltaTime, mayPlan)) planned++;
+                var done = agent.Step(mesh, deltaTime, mayPlan);
+                if (done >= 0) work += done;
             }
             catch (Exception e)
             {

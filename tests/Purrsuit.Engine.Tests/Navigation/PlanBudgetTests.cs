@@ -27,25 +27,45 @@ public sealed class PlanBudgetTests : IDisposable
     private static int Planned(NavMeshAgent[] agents) => agents.Count(a => !a.PathPending && a.HasPath);
 
     [Fact]
-    public void Plans_over_the_budget_wait_for_later_frames_and_then_all_complete()
+    public void Plans_over_the_frames_budget_wait_for_later_frames_and_then_all_complete()
     {
-        _navigation.PlansPerFrame = 2;
+        _navigation.SearchBudgetPerFrame = 1;
         var agents = new[] { Agent(-4), Agent(-2), Agent(0), Agent(2), Agent(4) };
         foreach (var agent in agents) agent.SetDestination(new Vector3(5, 0, 0));
 
-        _host.Step();
-        Assert.Equal(2, Planned(agents));
-        _host.Step();
-        Assert.Equal(4, Planned(agents));
-        _host.Step();
-        Assert.Equal(5, Planned(agents));
+        for (var frame = 1; frame <= agents.Length; frame++)
+        {
+            _host.Step();
+            Assert.Equal(frame, Planned(agents));
+        }
         foreach (var agent in agents) Assert.Equal(new Vector3(5, 0, 0), agent.Path.Corners[^1]);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void A_frame_plans_on_until_its_searches_have_expanded_the_budgeted_cells(int spare, bool secondWaits)
+    {
+        var target = new Vector3(5, 0, 0);
+        var first = Agent(-4);
+        var second = Agent(4);
+        var mesh = _navigation.Active!;
+        mesh.FindPath(first.Transform.Position, target, new NavMeshPath());
+        Assert.True(mesh.LastSearchWork > 0);
+        _navigation.SearchBudgetPerFrame = mesh.LastSearchWork + spare;
+
+        first.SetDestination(target);
+        second.SetDestination(target);
+        _host.Step();
+
+        Assert.False(first.PathPending);
+        Assert.Equal(secondWaits, second.PathPending);
     }
 
     [Fact]
     public void A_waiting_agent_walks_on_along_the_path_it_has()
     {
-        _navigation.PlansPerFrame = 1;
+        _navigation.SearchBudgetPerFrame = 1;
         var busy = Agent(-4);
         var walker = Agent(4);
         walker.SetDestination(new Vector3(-8, 0, 4));
@@ -67,7 +87,7 @@ public sealed class PlanBudgetTests : IDisposable
     [Fact]
     public void Agents_asking_for_a_new_path_every_frame_do_not_keep_another_waiting()
     {
-        _navigation.PlansPerFrame = 1;
+        _navigation.SearchBudgetPerFrame = 1;
         var restless = new[] { Agent(-4), Agent(-2) };
         var patient = Agent(2);
         patient.SetDestination(new Vector3(5, 0, 0));
