@@ -27,7 +27,7 @@ internal sealed class NavGridSearch
     private readonly int _stride;
     private readonly NavSearchCell[] _cells;
     private readonly byte[] _states;
-    private int[] _touched = new int[256];
+    private int[] _touched;
     private int _touchedCount;
     private readonly NavHeap _heap;
     private readonly NavJumpTable _runs;
@@ -46,7 +46,11 @@ internal sealed class NavGridSearch
         _runs = new NavJumpTable(_open, _stride);
         _cells = new NavSearchCell[_open.Length];
         _states = new byte[_open.Length];
-        _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
+        // Sized like the heap, which every cell a search reaches passes through, so that searches
+        // during a round do not grow the buffers.
+        var capacity = Math.Max(256, mesh.WalkableCellCount / 4);
+        _heap = new NavHeap(capacity);
+        _touched = new int[capacity];
     }
 
     /// <summary>The length of the last grid path, in cells (before straightening).</summary>
