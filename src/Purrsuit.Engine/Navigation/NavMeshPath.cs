@@ -5,10 +5,13 @@ namespace Purrsuit.Engine.Navigation;
 /// <summary>A path as its corners, from the start to the end; reused from one search to the next.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] _corners = new Vector3[16];
+    // Room for the corners of a long path through a big level, so that paths rarely grow in a round.
+    private const int Capacity = 64;
+
+    private Vector3[] _corners = new Vector3[Capacity];
 
     // The length of the leg that ends at each corner (0 for the first), measured once when the corner is added.
-    private float[] _legs = new float[16];
+    private float[] _legs = new float[Capacity];
 
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.Invalid;
 
