@@ -12,14 +12,25 @@ namespace Purrsuit.Engine.Navigation;
 internal sealed class NavGridSearch
 {
     private const float Sqrt2 = 1.41421356f;
+    private const byte Unseen = 0;
+    private const byte Queued = 1;
+    private const byte Closed = 2;
+    private const int StateMask = 3;
+
+    // Above the state, the direction a cell was last reached in, as (a + 1) * 3 + (b + 1) for a
+    // step of a along x and b along z; the start is reached in none.
+    private const int ArrivalShift = 2;
+    private const int FromStart = 4;
 
     private readonly NavMeshData _mesh;
     private readonly bool[] _open;
     private readonly int _stride;
     private readonly NavSearchCell[] _cells;
+    private readonly byte[] _states;
+    private int[] _touched;
+    private int _touchedCount;
     private readonly NavHeap _heap;
     private readonly NavJumpTable _runs;
-    private int _generation;
     private int _goal;
     private int _goalX;
     private int _goalZ;
@@ -34,11 +45,19 @@ internal sealed class NavGridSearch
         _stride = mesh.Stride;
         _runs = new NavJumpTable(_open, _stride);
         _cells = new NavSearchCell[_open.Length];
-        _heap = new NavHeap(Math.Max(256, mesh.WalkableCellCount / 4));
+        _states = new byte[_open.Length];
+        // Sized like the heap, which every cell a search reaches passes through, so that searches
+        // during a round do not grow the buffers.
+        var capacity = Math.Max(256, mesh.WalkableCellCount / 4);
+        _heap = new NavHeap(capacity);
+        _touched = new int[capacity];
     }
 
     /// <summary>The length of the last grid path, in cells (before straightening).</summary>
     public float LastCost { get; private set; }
+
+    /// <summary>How many cells the last search expanded: the measure of its work.</summary>
+    public int LastExpansions { get; private set; }
 
     public bool Run(int start, int goal, Vector3 startPoint, Vector3 goalPoint, NavMeshPath path)
     {
@@ -55,41 +74,55 @@ internal sealed class NavGridSearch
     /// <summary>Fills the jump points from start to goal (both included); false when the goal cannot be reached.</summary>
     internal bool FindCells(int start, int goal)
     {
-        NextGeneration();
         _goal = goal;
         _goalX = goal % _stride;
         _goalZ = goal / _stride;
         _heap.Clear();
+        _touchedCount = 0;
+        Touch(start, FromStart);
         ref var first = ref _cells[start];
         first.G = 0;
         first.Parent = -1;
-        first.Seen = _generation;
         _heap.Push(start, Octile(Math.Abs(goal % _stride - start % _stride), Math.Abs(goal / _stride - start / _stride)));
+        var found = false;
+        var expansions = 0;
         while (_heap.TryPop(out var n))
         {
-            ref var cell = ref _cells[n];
-            if (cell.Closed == _generation) continue;
-            cell.Closed = _generation;
+            var state = _states[n];
+            if ((state & StateMask) == Closed) continue;
+            _states[n] = (byte)((state & ~StateMask) | Closed);
             if (n == goal)
             {
-                LastCost = cell.G;
+                LastCost = _cells[n].G;
                 Collect(n);
-                return true;
+                found = true;
+                break;
             }
-            Expand(n);
+            Expand(n, state >> ArrivalShift);
+            expansions++;
         }
-        _jumpCount = 0;
-        return false;
+        LastExpansions = expansions;
+        if (!found) _jumpCount = 0;
+        // Only the cells this search reached are reset, which costs far less than clearing the grid.
+        for (var i = 0; i < _touchedCount; i++) _states[_touched[i]] = Unseen;
+        return found;
     }
 
-    // Cells are split into x and z once per expansion and once per queued cell: a division by
-    // the stride is slow next to the rest of the step, and a long search takes thousands of steps.
-    private void Expand(int n)
+    private void Touch(int cell, int arrival)
     {
-        var p = _cells[n].Parent;
+        if (_touchedCount == _touched.Length) Array.Resize(ref _touched, _touchedCount * 2);
+        _touched[_touchedCount++] = cell;
+        _states[cell] = (byte)(Queued | (arrival << ArrivalShift));
+    }
+
+    // A cell is split into x and z once per expansion, and the direction it was reached in is kept
+    // with its state rather than worked out from its parent: a division by the stride is slow next
+    // to the rest of the step, and a long search takes thousands of steps.
+    private void Expand(int n, int arrival)
+    {
         var nz = n / _stride;
         var nx = n - nz * _stride;
-        if (p < 0)
+        if (arrival == FromStart)
         {
             for (var b = -1; b <= 1; b++)
             {
@@ -100,9 +133,8 @@ internal sealed class NavGridSearch
             }
             return;
         }
-        var pz = p / _stride;
-        var a0 = Math.Sign(nx - (p - pz * _stride));
-        var b0 = Math.Sign(nz - pz);
+        var a0 = arrival / 3 - 1;
+        var b0 = arrival % 3 - 1;
         if (a0 != 0 && b0 != 0)
         {
             Try(n, nx, nz, a0, 0);
@@ -129,46 +161,62 @@ internal sealed class NavGridSearch
 
     private void Try(int n, int nx, int nz, int a, int b)
     {
-        var jump = a != 0 && b != 0 ? JumpDiagonal(n, a, b * _stride) : a != 0 ? JumpStraight(n, a, _stride) : JumpStraight(n, b * _stride, 1);
-        if (jump < 0) return;
-        ref var cell = ref _cells[jump];
-        if (cell.Closed == _generation) return;
-        var jz = jump / _stride;
-        var jx = jump - jz * _stride;
+        var k = a != 0 && b != 0 ? JumpDiagonal(n, nx, nz, a, b) : JumpStraight(n, nx, nz, a, b);
+        if (k < 0) return;
+        var jump = n + k * (a + b * _stride);
+        var state = _states[jump] & StateMask;
+        if (state == Closed) return;
+        var jx = nx + k * a;
+        var jz = nz + k * b;
         var g = _cells[n].G + Octile(Math.Abs(nx - jx), Math.Abs(nz - jz));
-        if (cell.Seen == _generation && g >= cell.G) return;
-        cell.Seen = _generation;
+        ref var cell = ref _cells[jump];
+        if (state == Queued && g >= cell.G) return;
+        var arrival = (a + 1) * 3 + b + 1;
+        if (state == Unseen) Touch(jump, arrival);
+        else _states[jump] = (byte)(Queued | (arrival << ArrivalShift));
         cell.G = g;
         cell.Parent = n;
         _heap.Push(jump, g + Octile(Math.Abs(jx - _goalX), Math.Abs(jz - _goalZ)));
     }
 
     /// <summary>
-    /// Runs along <paramref name="d"/> from n; stops at the goal, or where a side cell opens just past a
-    /// blocked one (a turn there may be the shortest way).
+    /// The steps of the straight run from n (column nx, row nz) by a along x or b along z, or −1:
+    /// it stops at the goal, or where a side cell opens just past a blocked one (a turn there may
+    /// be the shortest way). The border around the grid is blocked, so a run never leaves its row
+    /// or column.
     /// </summary>
-    private int JumpStraight(int n, int d, int side)
+    private int JumpStraight(int n, int nx, int nz, int a, int b)
     {
-        var stop = _runs.Stop(n, d);
-        var end = stop >= 0 ? stop : ~stop;
-        if (OnRun(n, d, end, _goal)) return _goal;
-        return stop >= 0 ? stop : -1;
+        if (GoalOnRun(n, nx, nz, a, b, out var toGoal)) return toGoal;
+        var steps = _runs.Steps(n, a, b);
+        return steps >= 0 ? steps : -1;
     }
 
-    // The border around the grid is blocked, so a run never wraps onto the next row.
-    private static bool OnRun(int n, int d, int end, int cell) =>
-        d > 0 ? cell > n && cell <= end && (cell - n) % d == 0 : cell < n && cell >= end && (n - cell) % d == 0;
-
-    private int JumpDiagonal(int n, int dx, int dz)
+    /// <summary>Whether the goal lies on the straight run from n, and how many steps away.</summary>
+    private bool GoalOnRun(int n, int nx, int nz, int a, int b, out int toGoal)
     {
-        var open = _open;
-        while (true)
-        {
-            if (!open[n + dx] || !open[n + dz] || !open[n + dx + dz]) return -1;
-            n += dx + dz;
-            if (n == _goal) return n;
-            if (JumpStraight(n, dx, _stride) >= 0 || JumpStraight(n, dz, 1) >= 0) return n;
-        }
+        toGoal = a != 0 ? (nz == _goalZ ? (_goalX - nx) * a : -1) : (nx == _goalX ? (_goalZ - nz) * b : -1);
+        if (toGoal < 1) return false;
+        var steps = _runs.Steps(n, a, b);
+        return toGoal <= (steps >= 0 ? steps : ~steps);
+    }
+
+    /// <summary>
+    /// The steps of the diagonal run from n (column nx, row nz) by a along x and b along z, or −1:
+    /// it stops at the first cell that is the goal or from which a straight run along x or z stops.
+    /// Only where it crosses the goal's row or column can the goal stop it before the table says.
+    /// </summary>
+    private int JumpDiagonal(int n, int nx, int nz, int a, int b)
+    {
+        var d = a + b * _stride;
+        var table = _runs.Steps(n, a, b);
+        var reach = table >= 0 ? table : ~table;
+        var best = table >= 0 ? table : int.MaxValue;
+        var k = (_goalZ - nz) * b;
+        if (k >= 1 && k < best && k <= reach && (nx + k * a == _goalX || GoalOnRun(n + k * d, nx + k * a, _goalZ, a, 0, out _))) best = k;
+        k = (_goalX - nx) * a;
+        if (k >= 1 && k < best && k <= reach && GoalOnRun(n + k * d, _goalX, nz + k * b, 0, b, out _)) best = k;
+        return best == int.MaxValue ? -1 : best;
     }
 
     private static float Octile(int dx, int dz) => dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
@@ -245,11 +293,4 @@ internal sealed class NavGridSearch
     }
 
     private bool Open(int x, int z) => (uint)x < (uint)_mesh.Width && (uint)z < (uint)_mesh.Depth && _open[_mesh.Index(x, z)];
-
-    private void NextGeneration()
-    {
-        if (++_generation != int.MaxValue) return;
-        Array.Clear(_cells);
-        _generation = 1;
-    }
 }

@@ -5,9 +5,10 @@ namespace Purrsuit.Engine.Navigation;
 
 /// <summary>
 /// Walks its object along paths on the current navigation grid, on the floor (y = 0), once a
-/// frame right after Update. A destination is planned at the agent's next update, so
-/// <see cref="PathPending"/> can be seen until then. A disabled agent does not move; enabling or
-/// disabling it drops its path.
+/// frame right after Update. A destination is planned at the agent's next update, or a later one
+/// when that frame's search budget is spent (<see cref="NavigationSystem.SearchBudgetPerFrame"/>), so
+/// <see cref="PathPending"/> can be seen until then; meanwhile the agent walks on along the path it
+/// has. A disabled agent does not move; enabling or disabling it drops its path.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class NavMeshAgent : Behaviour
     private float _speedNow;
     private Vector3 _velocity;
     private Vector3 _placed;
+    private Vector3 _remainingFrom;
+    private bool _remainingKnown;
 
     internal int SystemIndex = -1;
 
@@ -91,6 +94,7 @@ public sealed class NavMeshAgent : Behaviour
         _hasDestination = false;
         PathPending = false;
         RemainingDistance = 0;
+        _remainingKnown = false;
         _next = 0;
     }
 
@@ -104,6 +108,7 @@ public sealed class NavMeshAgent : Behaviour
         _velocity = Vector3.Zero;
         _path.Clear();
         RemainingDistance = 0;
+        _remainingKnown = false;
         PathPending = _hasDestination;
         return true;
     }
@@ -122,40 +127,49 @@ public sealed class NavMeshAgent : Behaviour
         Halt();
     }
 
-    internal void Step(NavMeshData? mesh, float deltaTime)
+    /// <summary>
+    /// Plans a pending path if <paramref name="mayPlan"/> (else it stays pending and the agent walks
+    /// on along the path it has), then moves; returns the cells its search expanded, or −1 when it
+    /// did not plan.
+    /// </summary>
+    internal int Step(NavMeshData? mesh, float deltaTime, bool mayPlan)
     {
         var position = Flat(Transform.Position);
         // Moved by something else since the last step (a spawn, a teleport): plan again from where it is.
         if (_hasDestination && Vector3.DistanceSquared(position, _placed) > 1e-6f) PathPending = true;
         _placed = position;
-        if (PathPending)
+        var work = -1;
+        if (PathPending && mayPlan)
         {
             PathPending = false;
             Plan(mesh, position);
+            work = mesh?.LastSearchWork ?? 0;
         }
         if (_path.CornerCount == 0)
         {
             _speedNow = 0;
             _velocity = Vector3.Zero;
-            return;
+            return work;
         }
         Walk(position, deltaTime);
+        return work;
     }
 
     private void Plan(NavMeshData? mesh, Vector3 position)
     {
         _next = 0;
         if (mesh is null || !mesh.FindPath(position, _destination, _path)) _path.Clear();
-        RemainingDistance = Remaining(position);
+        KeepRemaining(position);
     }
 
     private void Walk(Vector3 position, float dt)
     {
-        var remaining = Remaining(position);
+        // Usually worked out at this very point at the end of the last step (or by the plan just made).
+        var remaining = _remainingKnown && position == _remainingFrom ? RemainingDistance : Remaining(position);
         var allowed = remaining - StoppingDistance;
         if (allowed <= 0)
         {
-            RemainingDistance = remaining;
+            KeepRemaining(position, remaining);
             _speedNow = 0;
             _velocity = Vector3.Zero;
             return;
@@ -183,7 +197,7 @@ public sealed class NavMeshAgent : Behaviour
             _next++;
         }
         Place(position);
-        RemainingDistance = _next >= _path.CornerCount ? 0f : Remaining(position);
+        KeepRemaining(position);
         if (UpdateRotation && heading != Vector3.Zero) Turn(heading, dt);
         // Arrived: it stands from now on, so it reports no velocity.
         if (RemainingDistance <= StoppingDistance) _speedNow = 0;
@@ -199,12 +213,22 @@ public sealed class NavMeshAgent : Behaviour
         Transform.Rotation = Euler.FromDegrees(0, current + Math.Clamp(delta, -most, most), 0);
     }
 
+    private void KeepRemaining(Vector3 position) => KeepRemaining(position, Remaining(position));
+
+    /// <summary>Remembers where the remaining distance was measured, so the next step can skip measuring it again.</summary>
+    private void KeepRemaining(Vector3 position, float remaining)
+    {
+        RemainingDistance = remaining;
+        _remainingFrom = position;
+        _remainingKnown = true;
+    }
+
     private float Remaining(Vector3 position)
     {
         if (_next >= _path.CornerCount) return 0f;
-        var corners = _path.Corners;
-        var total = Vector3.Distance(position, corners[_next]);
-        for (var i = _next + 1; i < corners.Length; i++) total += Vector3.Distance(corners[i - 1], corners[i]);
+        var legs = _path.Legs;
+        var total = Vector3.Distance(position, _path.GetCorner(_next));
+        for (var i = _next + 1; i < legs.Length; i++) total += legs[i];
         return total;
     }
 

@@ -12,7 +12,7 @@ public sealed class NavMeshData
     // Cells are stored with a ring of blocked cells around the grid, so neighbours never need a bounds check.
     private readonly bool[] _open;
     private readonly int[] _component;
-    private NavGridSearch? _search;
+    private readonly NavGridSearch _search;
 
     internal NavMeshData(bool[] walkable, int width, int depth, float originX, float originZ, float cellSize, float agentRadius)
     {
@@ -35,6 +35,8 @@ public sealed class NavMeshData
         }
         _component = NavComponents.Label(_open, Stride);
         Triangulation = NavTriangulator.Triangulate(walkable, width, depth, originX, originZ, cellSize);
+        // Built with the grid, while the level loads, so the first search of a round does not pay for its tables.
+        _search = new NavGridSearch(this);
     }
 
     public float CellSize { get; }
@@ -48,12 +50,15 @@ public sealed class NavMeshData
 
     public int WalkableCellCount { get; }
 
+    /// <summary>How many cells the last <see cref="FindPath"/> expanded (0 when it searched none).</summary>
+    internal int LastSearchWork { get; private set; }
+
     public NavMeshTriangulation Triangulation { get; }
 
     internal int Stride { get; }
     internal bool[] Open => _open;
     internal int[] Component => _component;
-    internal NavGridSearch Search => _search ??= new NavGridSearch(this);
+    internal NavGridSearch Search => _search;
 
     internal static NavMeshData Empty(float cellSize, float agentRadius) => new([], 0, 0, 0, 0, cellSize, agentRadius);
 
@@ -83,6 +88,7 @@ public sealed class NavMeshData
     public bool FindPath(Vector3 from, Vector3 to, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        LastSearchWork = 0;
         path.Clear();
         if (WalkableCellCount == 0 || !IsFinite(from) || !IsFinite(to)) return false;
         if (!Nearest(from, 0, float.PositiveInfinity, out var start, out var startCell)) return false;
@@ -93,7 +99,9 @@ public sealed class NavMeshData
             Nearest(to, _component[startCell], float.PositiveInfinity, out goal, out goalCell);
             status = NavMeshPathStatus.Partial;
         }
-        if (!Search.Run(startCell, goalCell, start, goal, path)) return false;
+        var found = Search.Run(startCell, goalCell, start, goal, path);
+        LastSearchWork = Search.LastExpansions;
+        if (!found) return false;
         path.Status = status;
         return true;
     }

@@ -5,7 +5,13 @@ namespace Purrsuit.Engine.Navigation;
 /// <summary>A path as its corners, from the start to the end; reused from one search to the next.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] _corners = new Vector3[16];
+    // Room for the corners of a long path through a big level, so that paths rarely grow in a round.
+    private const int Capacity = 64;
+
+    private Vector3[] _corners = new Vector3[Capacity];
+
+    // The length of the leg that ends at each corner (0 for the first), measured once when the corner is added.
+    private float[] _legs = new float[Capacity];
 
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.Invalid;
 
@@ -31,10 +37,13 @@ public sealed class NavMeshPath
         get
         {
             var total = 0f;
-            for (var i = 1; i < CornerCount; i++) total += Vector3.Distance(_corners[i - 1], _corners[i]);
+            for (var i = 1; i < CornerCount; i++) total += _legs[i];
             return total;
         }
     }
+
+    /// <summary>The leg lengths, each at the index of the corner it ends at.</summary>
+    internal ReadOnlySpan<float> Legs => _legs.AsSpan(0, CornerCount);
 
     public void Clear()
     {
@@ -45,7 +54,12 @@ public sealed class NavMeshPath
     internal void Add(Vector3 corner)
     {
         if (CornerCount > 0 && Vector3.DistanceSquared(_corners[CornerCount - 1], corner) < 1e-10f) return;
-        if (CornerCount == _corners.Length) Array.Resize(ref _corners, CornerCount * 2);
+        if (CornerCount == _corners.Length)
+        {
+            Array.Resize(ref _corners, CornerCount * 2);
+            Array.Resize(ref _legs, CornerCount * 2);
+        }
+        _legs[CornerCount] = CornerCount > 0 ? Vector3.Distance(_corners[CornerCount - 1], corner) : 0f;
         _corners[CornerCount++] = corner;
     }
 }

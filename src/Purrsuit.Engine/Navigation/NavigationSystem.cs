@@ -6,28 +6,49 @@ namespace Purrsuit.Engine.Navigation;
 public sealed class NavigationSystem
 {
     private readonly List<NavMeshAgent> _agents = new(32);
+    private int _first;
 
     /// <summary>The grid agents walk on; a level sets it when it loads.</summary>
     public NavMeshData? Active { get; set; }
 
     public int AgentCount => _agents.Count;
 
+    /// <summary>
+    /// How many cells the path searches of one frame may expand before the agents still to plan
+    /// wait for a later frame (keeping, meanwhile, the path they have). The first plan of a frame
+    /// always runs. A search across a big level can take a good part of a frame, and several units
+    /// choosing far goals at once would otherwise stall it; on small levels searches are short and
+    /// the budget is seldom reached.
+    /// </summary>
+    public int SearchBudgetPerFrame { get; set; } = 300;
+
     /// <summary>Plans pending paths and moves every enabled agent by one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void UpdateAgents(float deltaTime)
     {
         var mesh = Active;
-        for (var i = 0; i < _agents.Count; i++)
+        var count = _agents.Count;
+        if (_first >= count) _first = 0;
+        var work = 0;
+        var denied = -1;
+        for (var k = 0; k < count; k++)
         {
+            var i = _first + k;
+            if (i >= count) i -= count;
             var agent = _agents[i];
+            var mayPlan = work < SearchBudgetPerFrame;
             try
             {
-                agent.Step(mesh, deltaTime);
+                var done = agent.Step(mesh, deltaTime, mayPlan);
+                if (done >= 0) work += done;
             }
             catch (Exception e)
             {
                 Debug.LogException(e, "in " + agent);
             }
+            if (!mayPlan && denied < 0 && agent.PathPending) denied = i;
         }
+        // The first agent kept waiting goes first next frame, so no agent waits behind the same others twice.
+        if (denied >= 0) _first = denied;
     }
 
     internal void Add(NavMeshAgent agent)
