@@ -5,6 +5,7 @@ using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.Scheduling;
 using Purrsuit.Engine.Tweening;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Ads;
 using Purrsuit.Game.Scenes;
 using EngineTime = Purrsuit.Engine.Time;
 using Purrsuit.Game.Shell;
@@ -62,6 +63,10 @@ public sealed class Splash : Behaviour
         FillBar();
         yield return Until(GameAnalyticsAt);
         StartUpSteps.StartGameAnalytics();
+        // Asked here rather than when the gameplay scene starts, so the values (and the app-open
+        // ad of the start-up that waits for them) come while the splash is up, not over a round
+        // the player has just begun.
+        ByteBrewRemoteConfig.instance?.GetValuesHandler();
         yield return Until(4f);
         yield return Until(FillSeconds);
         yield return Until(SceneChangeAt);

@@ -3,6 +3,7 @@ using Purrsuit.Game.Ads;
 using Purrsuit.Game.Analytics;
 using Purrsuit.Game.Scenes;
 using Purrsuit.Game.Core;
+using SplashScreen = Purrsuit.Game.Scenes.Splash;
 
 namespace Purrsuit.Game.Tests.Splash;
 
@@ -49,13 +50,28 @@ public sealed class RunServicesTests : IDisposable
         Assert.Single(_game.Log.Entries, e => e.Message == "Notification: Scheduled Success.");
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Eight_seconds_into_the_first_gameplay_scene_the_remote_values_are_applied_and_the_app_open_decided(int startScene)
+    [Fact]
+    public void Eight_seconds_after_the_splash_starts_the_analytics_the_remote_values_are_applied_and_the_app_open_decided()
     {
         _game.Prefs.SetInt(PrefKeys.FirstTime, 1); // a later launch: the app-open ad is asked for
-        _game.Host.Start(startScene);
+        _game.Host.Start(0);
+        var askedAt = SplashScreen.GameAnalyticsAt + ByteBrewRemoteConfig.GetValuesDelay;
+
+        _game.Step((int)(askedAt * 60) - 6);
+        var holder = ByteBrewRemoteConfig.instance!;
+        Assert.Equal(10, holder.GetUnlock_seek_Level());
+        _game.Step(12);
+
+        Assert.Equal(17, holder.GetUnlock_seek_Level());
+        Assert.False(_game.Log.Contains("No ad manager: no app-open ad at start-up."));
+        Assert.Null(SceneManager.GetSceneByName(SceneNames.Gameplay));
+    }
+
+    [Fact]
+    public void A_run_begun_in_the_gameplay_scene_applies_the_remote_values_eight_seconds_into_it()
+    {
+        _game.Prefs.SetInt(PrefKeys.FirstTime, 1);
+        _game.Host.Start(1);
         Assert.True(_game.Host.RunUntil(() => SceneManager.GetSceneByName(SceneNames.Gameplay) != null, 13 * 60));
         _game.Step(); // the scene's first frame, when it asks
         var holder = ByteBrewRemoteConfig.instance!;

@@ -68,6 +68,17 @@ public sealed class SplashTests : IDisposable
         Assert.Equal(start + 12f, EngineTime.ScaledTime);
     }
 
+    [Fact]
+    public void The_start_up_app_open_ad_shows_over_the_splash_before_the_first_round()
+    {
+        var start = StartSplash();
+
+        StepUntil(start + 12f - Frame);
+
+        Assert.False(GameplayLoaded);
+        Assert.Contains(_game.Log.Entries, e => e.Message.Contains("format APPOPEN", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, null, 1, 1)] // first launch
     [InlineData(4, 9, 4, 9)]       // a later launch keeps the player's place
