@@ -62,6 +62,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _reportedNoCamera = false;
         Background(ToRaylib(camera.BackgroundColor));
+        // The strip the camera keeps clear (the banner's) shows the background, not the level running on under the banner.
+        var clipped = camera.ReservedBottom > 0f;
+        if (clipped) ClipTo(width, (int)MathF.Round(height * (1f - camera.ReservedBottom)));
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         var projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
@@ -133,6 +136,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         CullFace(CullBack);
         Raylib.EndMode3D();
         capture?.End3D();
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+            capture?.ScissorOff();
+        }
         _capture = null;
         _shaders.Capture = null;
 
@@ -187,6 +195,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.ClearBackground(colour);
         _capture?.Background(colour);
+    }
+
+    private void ClipTo(int width, int height)
+    {
+        Raylib.BeginScissorMode(0, 0, width, height);
+        _capture?.Scissor(0, 0, width, height);
     }
 
     private void Flush()
