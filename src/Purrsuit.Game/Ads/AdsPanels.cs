@@ -27,7 +27,7 @@ public static class AdsPanels
 
     /// <summary>The offline panel; its button is the caller's to bind (the ad manager's DisableInternetPanel).</summary>
     public static (GameObject Panel, Button Retry) Offline(Transform parent) =>
-        Build(parent, "Internet panel", "icon_radar", Color.FromBytes(0xE5, 0x39, 0x35), OfflineTitle, OfflineBody, "TRY AGAIN");
+        Build(parent, "Internet panel", "icon_radar", HudStyle.AdRed, OfflineTitle, OfflineBody, "TRY AGAIN");
 
     /// <summary>The no-ad panel; its button hides it.</summary>
     public static GameObject NoAd(Transform parent)

@@ -1,5 +1,6 @@
 using Purrsuit.Engine.Hosting;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 
 namespace Purrsuit.Game.Ads;
 
@@ -16,7 +17,7 @@ public sealed record HouseAdCreative(string Sprite, string Title, string Body, s
         new("wheel", "Spin the daily wheel!", "A free spin every day, with coins on every piece.",
             "Spin the daily wheel for coins!", Color.FromBytes(0xFF, 0xC1, 0x07)),
         new("gift", "Open your gifts!", "Every five levels a gift board fills up with coins and cat skins.",
-            "A gift board every five levels!", Color.FromBytes(0xE5, 0x39, 0x35)),
+            "A gift board every five levels!", HudStyle.AdRed),
         new("star", "Versus mode!", "Collect stars, dodge the seeker and top the leaderboard.",
             "Play versus and collect stars!", Color.FromBytes(0x7E, 0x57, 0xC2)),
     ];

@@ -20,7 +20,7 @@ namespace Purrsuit.Game.Scenes;
 /// </summary>
 public static class EndPanelsBuilder
 {
-    public static readonly Color RewardedBadge = Color.FromBytes(0xE5, 0x39, 0x35);
+    public static readonly Color RewardedBadge = HudStyle.AdRed;
     private static readonly Color Pink = Color.FromBytes(0xF4, 0x8F, 0xB1);
     private static readonly Color Teal = Color.FromBytes(0x26, 0xA6, 0x9A);
     private static readonly Color Backdrop = Ink.WithAlpha(0.6f);

@@ -9,8 +9,6 @@ namespace Purrsuit.Game.Scenes;
 /// <summary>The free-skin offer: the picked-up cat's face, a rewarded-ad button to keep it, and a way to pass.</summary>
 public static class FreeSkinPanelBuilder
 {
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
-
     public static freeSkinCanvas_panel Build(Select_Hide_Seek selection, Skin_Data_Asset catalogue)
     {
         var canvas = UiFactory.Canvas("Free skin", sortOrder: 45);

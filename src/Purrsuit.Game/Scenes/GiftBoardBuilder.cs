@@ -17,7 +17,6 @@ namespace Purrsuit.Game.Scenes;
 /// </summary>
 public static class GiftBoardBuilder
 {
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
     private static readonly Vector2 CardSize = new(260, 195);
 
     public static void Build(EndGameHud hud, Skin_Data_Asset? skins)

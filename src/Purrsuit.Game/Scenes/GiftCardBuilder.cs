@@ -8,8 +8,6 @@ namespace Purrsuit.Game.Scenes;
 /// <summary>One gift card: a wrapped box marked "FREE" until the board's first claim, then its content with an ad badge, then a tick.</summary>
 public static class GiftCardBuilder
 {
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
-
     public static Gift_Panel_UI_Info Build(RectTransform parent, Vector2 size)
     {
         var rt = UiFactory.Element(parent, "Gift card", new Vector2(0.5f, 1f), Vector2.Zero, size);

@@ -86,7 +86,7 @@ public static class MenuProgressionBuilder
     private static GameObject Badge(RectTransform button)
     {
         var badge = UiFactory.Element(button, "Exclamation mark", TopRight, new Vector2(14, 14), new Vector2(44, 44));
-        UiFactory.Image(badge, Sprite("circle"), Color.FromBytes(0xE5, 0x39, 0x35)).RaycastTarget = false;
+        UiFactory.Image(badge, Sprite("circle"), HudStyle.AdRed).RaycastTarget = false;
         UiFactory.Label(UiFactory.Stretch(badge, "Exclamation mark text"), "!", 34, Color.White).RaycastTarget = false;
         return badge.GameObject;
     }

@@ -18,7 +18,6 @@ public static class PowerupsButtonsBuilder
     public const float ButtonSize = 120f;
     private static readonly Vector2 Left = new(0f, 1f);
     private static readonly Color Violet = Color.FromBytes(0x7E, 0x57, 0xC2);
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
     private static readonly powers[] Order = [powers.SpeedUp, powers.Invisibility, powers.VisionExpand];
 
     public static N_PowerUpManager Build(MenuHud menu, GameHud hud)

@@ -3,6 +3,7 @@ using Purrsuit.Engine.Rendering;
 using Purrsuit.Engine.Rendering.Primitives;
 using Purrsuit.Engine.Scenes;
 using Purrsuit.Engine.UI;
+using Purrsuit.Game.Core;
 using Purrsuit.Game.Art.Models;
 using Purrsuit.Game.World.LevelObjects;
 using Color = Purrsuit.Engine.Common.Color;
@@ -48,7 +49,7 @@ public static class RoundTemplates
         var canvas = WorldLabelBuilder.Canvas(cage, "Save me", UnitBuilder.LabelHeight + 0.9f, new Vector2(200, 64));
         var bubble = UiFactory.Stretch(canvas, "Bubble");
         UiFactory.Image(bubble, Sprite("button_pill"), Color.White, ImageType.Sliced);
-        UiFactory.Label(UiFactory.Stretch(bubble, "Text"), "Save me!", 36, Color.FromBytes(0xE5, 0x39, 0x35));
+        UiFactory.Label(UiFactory.Stretch(bubble, "Text"), "Save me!", 36, HudStyle.AdRed);
         return canvas.GameObject;
     }
 

@@ -18,7 +18,7 @@ public static class SettingsPanelBuilder
 
     public static readonly Vector2 BodySize = new(1340, 1180);
     private static readonly Color Track = Color.FromBytes(0xCF, 0xD8, 0xDC);
-    private static readonly Color Leave = Color.FromBytes(0xE5, 0x39, 0x35);
+    private static readonly Color Leave = HudStyle.AdRed;
     private static readonly Vector2 SwitchSize = new(170, 86);
     private static readonly Color Knob = Color.FromBytes(0x38, 0x8E, 0x3C);
     private const float KnobTravel = 42f;

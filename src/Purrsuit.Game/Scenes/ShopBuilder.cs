@@ -15,7 +15,6 @@ namespace Purrsuit.Game.Scenes;
 public static class ShopBuilder
 {
     public const int SortOrder = 35;
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private const float RowHeight = 100f;
     private const float RowWidth = 1020f;

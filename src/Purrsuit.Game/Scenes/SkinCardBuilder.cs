@@ -9,7 +9,6 @@ namespace Purrsuit.Game.Scenes;
 /// <summary>One rounded skin card: the cat's face, a padlock while locked, a tick while worn, and at the bottom the price pill, the ad badge with its count, or the select pill.</summary>
 public static class SkinCardBuilder
 {
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 PillSize = new(210, 76);
 

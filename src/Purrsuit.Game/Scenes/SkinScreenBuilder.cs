@@ -17,7 +17,6 @@ namespace Purrsuit.Game.Scenes;
 public static class SkinScreenBuilder
 {
     private static readonly Color Sheet = Color.FromBytes(0xED, 0xE7, 0xF6);
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 CardSize = new(250, 310);
     public const int Columns = 4;

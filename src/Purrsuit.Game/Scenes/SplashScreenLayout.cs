@@ -30,7 +30,7 @@ public static class SplashScreenLayout
     public static readonly Color Play = HudStyle.Hide;
     public static readonly Color Track = Color.FromBytes(0x8D, 0x6E, 0x63);
     public static readonly Color Quiet = Color.FromBytes(0x78, 0x90, 0x9C);
-    public static readonly Color Alert = Color.FromBytes(0xE5, 0x39, 0x35);
+    public static readonly Color Alert = HudStyle.AdRed;
 
     /// <summary>Builds the splash screen and wires its parts into <paramref name="splash"/>.</summary>
     public static void Build(Splash splash)

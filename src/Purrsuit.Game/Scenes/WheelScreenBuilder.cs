@@ -14,7 +14,6 @@ namespace Purrsuit.Game.Scenes;
 /// </summary>
 public static class WheelScreenBuilder
 {
-    private static readonly Color AdRed = Color.FromBytes(0xE5, 0x39, 0x35);
     private const float WheelSize = 720f;
 
     // The wheel and its column of controls sit as one group in the middle of the screen.
