@@ -7,19 +7,9 @@ namespace Purrsuit.Game.Tests.Progression;
 
 public sealed class WinBurstTests : IDisposable
 {
-    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.InTheMenuAtLevelSeventeen();
 
-    public WinBurstTests()
-    {
-        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
-        _scene.StartInMenuWithRemoteValues(17);
-    }
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void The_wins_coins_land_on_the_panels_coin_while_the_menus_counter_is_hidden()

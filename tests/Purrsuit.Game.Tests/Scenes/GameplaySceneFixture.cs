@@ -61,6 +61,18 @@ public sealed class GameplaySceneFixture : IDisposable
     /// <summary>The shipped build list and content, with its real levels.</summary>
     public static GameplaySceneFixture OnShippedLevels() => new(null);
 
+    /// <summary>
+    /// The fixture levels' menu for a player at level 17, with the served remote values: Seek and
+    /// the power-ups are open, and their first-time offers are claimed, so none pauses a round.
+    /// </summary>
+    public static GameplaySceneFixture InTheMenuAtLevelSeventeen()
+    {
+        var scene = OnFixtureLevels(["Test"], ["Arena"]);
+        PowerUps.OffersClaimed.Store(scene.Game.Prefs);
+        scene.StartInMenuWithRemoteValues(17);
+        return scene;
+    }
+
     public GameHost Game { get; }
 
     /// <summary>The entry component of the gameplay scene now loaded, if there is one.</summary>
@@ -123,6 +135,8 @@ public sealed class GameplaySceneFixture : IDisposable
 
     public void Dispose()
     {
+        // A round may end in slow motion; the next test's clock starts at normal speed.
+        Time.TimeScale = 1f;
         Game.Dispose();
         _content?.Dispose();
     }

@@ -9,19 +9,9 @@ namespace Purrsuit.Game.Tests.Flow.End;
 /// <summary>The hiders' names on the panel that ends a Seek round on the four-unit fixture level.</summary>
 public sealed class SeekResultsTests : IDisposable
 {
-    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.InTheMenuAtLevelSeventeen();
 
-    public SeekResultsTests()
-    {
-        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
-        _scene.StartInMenuWithRemoteValues(17);
-    }
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     private void Play(bool hide)
     {

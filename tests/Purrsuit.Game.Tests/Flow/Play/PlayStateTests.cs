@@ -13,20 +13,9 @@ namespace Purrsuit.Game.Tests.Flow.Play;
 /// </summary>
 public sealed class PlayStateTests : IDisposable
 {
-    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.InTheMenuAtLevelSeventeen();
 
-    public PlayStateTests()
-    {
-        // Level 17 has the power-ups open; a first-time offer would pause the round these tests time.
-        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
-        _scene.StartInMenuWithRemoteValues(17);
-    }
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     private BaseGamePlayState Start(bool hide)
     {

@@ -7,19 +7,9 @@ namespace Purrsuit.Game.Tests.Flow.Play;
 /// <summary>A round's camera is on the player's unit from its very first frame, in the middle of the view, with no slide from the menu's view.</summary>
 public sealed class RoundStartCameraTests : IDisposable
 {
-    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.InTheMenuAtLevelSeventeen();
 
-    public RoundStartCameraTests()
-    {
-        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
-        _scene.StartInMenuWithRemoteValues(17);
-    }
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     [Theory]
     [InlineData(true)]

@@ -9,14 +9,7 @@ namespace Purrsuit.Game.Tests.Flow.Play;
 /// <summary>However far a round got, the reload that starts the next one leaves none of it reachable.</summary>
 public sealed class RoundTeardownTests : IDisposable
 {
-    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
-
-    public RoundTeardownTests()
-    {
-        // Level 17 has the power-ups open; a first-time offer would pause the round these tests time.
-        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
-        _scene.StartInMenuWithRemoteValues(17);
-    }
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.InTheMenuAtLevelSeventeen();
 
     public void Dispose() => _scene.Dispose();
 

@@ -8,19 +8,9 @@ namespace Purrsuit.Game.Tests.Flow.Play;
 /// <summary>The seeker's cone and circle in the colour of who seeks: the AI seeker's yellow in Hide, the player's cyan when the player seeks.</summary>
 public sealed class SightColourTests : IDisposable
 {
-    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.OnFixtureLevels(["Test"], ["Arena"]);
+    private readonly GameplaySceneFixture _scene = GameplaySceneFixture.InTheMenuAtLevelSeventeen();
 
-    public SightColourTests()
-    {
-        PowerUps.OffersClaimed.Store(_scene.Game.Prefs);
-        _scene.StartInMenuWithRemoteValues(17);
-    }
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     [Theory]
     [InlineData(true)]
