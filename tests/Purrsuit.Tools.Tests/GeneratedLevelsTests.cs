@@ -38,7 +38,7 @@ public sealed class GeneratedLevelsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_cat_starts_the_set_walk_from_the_seeker_and_the_player_out_of_its_first_cone(string name)
+    public void Every_cat_starts_the_set_walk_from_the_seeker_farther_from_the_origin_and_the_player_out_of_its_first_cone(string name)
     {
         var file = Path.Combine(Shipped, name + ".json");
         var level = LevelFileLoader.Parse(File.ReadAllText(file), file);
@@ -53,6 +53,8 @@ public sealed class GeneratedLevelsTests
             Assert.Equal(NavMeshPathStatus.Complete, path.Status);
             var least = i == 1 ? SpawnRules.SeekerToPlayerWalk : SpawnRules.SeekerToHiderWalk;
             Assert.True(path.Length >= least, "unit " + i + " starts " + path.Length + " m on foot from the seeker, under " + least);
+            // The game makes the unit nearest the origin its seeker; any other would start where the walk was never measured.
+            Assert.True(at.Length() > seeker.At.Length(), "unit " + i + " starts nearer the origin than the seeker's spawn");
         }
         Assert.False(SpawnRules.InFirstCone(seeker.At, seeker.Yaw, level.Units[1].At));
     }

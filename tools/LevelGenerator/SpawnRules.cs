@@ -16,6 +16,9 @@ public static class SpawnRules
     /// <summary>The least walk from the seeker's spawn to every other cat's.</summary>
     public const float SeekerToHiderWalk = 5f;
 
+    /// <summary>How much farther from the origin than the seeker's spawn every other cat starts, so that the game picks the intended seeker.</summary>
+    public const float OriginMargin = 0.5f;
+
     // A Hide round grows the seeker, and its cone with it, by this much.
     private const float SeekerScale = 1.2f;
 

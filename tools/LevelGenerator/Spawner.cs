@@ -28,7 +28,8 @@ public sealed class Spawner
 
     /// <summary>
     /// One unit a room where there are enough rooms. The seeker's spawn (unit 0) comes first; every
-    /// other cat starts at least the rule's walk from it, and the seeker starts facing away from the player.
+    /// other cat starts at least the rule's walk from it and farther from the origin, because the game
+    /// gives the seeker's role to the unit nearest the origin; the seeker starts facing away from the player.
     /// </summary>
     public List<LevelUnit> Units(int count)
     {
@@ -40,7 +41,8 @@ public sealed class Spawner
         {
             var walk = i switch { 0 => 0f, 1 => SpawnRules.SeekerToPlayerWalk, _ => SpawnRules.SeekerToHiderWalk };
             Vector2? point = null;
-            for (var r = 0; point is null && r < rooms.Length; r++) point = Pick(_layout.Rooms[rooms[(i + r) % rooms.Length]], 2.5f, minWalk: walk);
+            var beyond = i == 0 ? 0f : points[0].Length() + SpawnRules.OriginMargin;
+            for (var r = 0; point is null && r < rooms.Length; r++) point = Pick(_layout.Rooms[rooms[(i + r) % rooms.Length]], 2.5f, minWalk: walk, minFromOrigin: beyond);
             points.Add(point ?? throw new InvalidOperationException("No room for unit " + i + " " + walk + " m on foot from the seeker."));
         }
         var units = new List<LevelUnit>();
@@ -81,14 +83,14 @@ public sealed class Spawner
 
     private static float Distance(LevelRect room, Vector2 p) => Vector2.Distance(new Vector2(room.CenterX, room.CenterZ), p);
 
-    private Vector2? Pick(LevelRect room, float spacing, float clearance = 0.5f, float minWalk = 0f)
+    private Vector2? Pick(LevelRect room, float spacing, float clearance = 0.5f, float minWalk = 0f, float minFromOrigin = 0f)
     {
         for (var tries = 0; tries < 60; tries++)
         {
             var p = new Vector2(
                 MathF.Round(room.MinX + 0.8f + (float)_random.NextDouble() * (room.Width - 1.6f), 2),
                 MathF.Round(room.MinZ + 0.8f + (float)_random.NextDouble() * (room.Depth - 1.6f), 2));
-            if (!Free(p, spacing, clearance)) continue;
+            if (p.Length() < minFromOrigin || !Free(p, spacing, clearance)) continue;
             // Free leaves the path from the first spawn (the seeker's) in _path.
             if (minWalk > 0 && _path.Length < minWalk) continue;
             _taken.Add(p);
