@@ -33,9 +33,7 @@ public static class FreeSkinPanelBuilder
         navigation.Buttons.Add(pass);
         navigation.Buttons.Add(keep);
         navigation.OnBack = offer.ClosePanel;
-        var focus = UiFactory.Element(card, "Free skin focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin, ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, card, "Free skin focus");
         navigation.MoveTo(1, 1);
         shade.GameObject.SetActive(false);
         selection.freeSkinCanvas_Panel = offer;

@@ -66,9 +66,7 @@ public static class GiftBoardBuilder
         var navigation = root.GameObject.AddComponent<KeyNavigation>();
         navigation.Columns = 2;
         navigation.OnBack = board.CloseButton;
-        var focus = UiFactory.Element(sheet, "Gift focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin, ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, sheet, "Gift focus");
         board.navigation = navigation;
 
         board._GiftPopUpManager = PopUp(canvas, sheet.GameObject, navigation, sounds);
@@ -103,9 +101,7 @@ public static class GiftBoardBuilder
         navigation.Buttons.Add(ok);
         navigation.Buttons.Add(twice);
         navigation.OnBack = popup.CloseButton;
-        var focus = UiFactory.Element(card, "Gift pop-up focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin, ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, card, "Gift pop-up focus");
         root.GameObject.SetActive(false);
         return popup;
     }

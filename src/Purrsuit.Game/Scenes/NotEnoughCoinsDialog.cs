@@ -32,9 +32,7 @@ public static class NotEnoughCoinsDialog
             navigation.Buttons.Add(ad);
         }
         navigation.OnBack = close;
-        var focus = UiFactory.Element(shade, name + " focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin.WithAlpha(0.55f), ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, shade, name + " focus", 0.55f);
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

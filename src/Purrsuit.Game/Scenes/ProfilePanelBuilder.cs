@@ -84,9 +84,7 @@ public static class ProfilePanelBuilder
         navigation.Buttons.Add(save);
         navigation.Buttons.Add(close);
         navigation.OnBack = screen.Close;
-        var focus = UiFactory.Element(card, "Profile focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin, ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, card, "Profile focus");
         root.GameObject.SetActive(false);
         canvas.GameObject.SetActive(true);
         return screen;

@@ -49,9 +49,7 @@ public static class ShopBuilder
         close.OnClick.AddListener(shop.Close);
         navigation.Buttons.Add(coinAd);
         navigation.Buttons.Add(close);
-        var focus = UiFactory.Element(canvas, "List shop focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin.WithAlpha(0.55f), ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, canvas, "List shop focus", 0.55f);
 
         shop.notEnoughCash = NotEnoughCoinsDialog.Build(UiFactory.Stretch(canvas, "List shop not enough coins"), "List shop not enough coins", shop.HideNotEnoughCash);
         Entry(skins, shop);

@@ -65,9 +65,7 @@ public static class SkinScreenBuilder
         var close = UiFactory.Button(root, "Skin close", new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(300, 100), Sprite("button"), Seek, "BACK", 48);
         close.OnClick.AddListener(manager.CloseButton);
         navigation.Buttons.Add(close);
-        var focus = UiFactory.Element(root, "Skin focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin, ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, root, "Skin focus");
 
         manager._NotEnoughCoinDialogue = NotEnoughCoinsDialog.Build(UiFactory.Stretch(root, "Not enough coins"), "Not enough coins", manager.DisableNotEnoughCoinDialogue,
             manager.WatchAdForCoins, "+" + Skin_Manager.AdCoins, AdRed);

@@ -74,9 +74,7 @@ public static class WheelScreenBuilder
         navigation.Buttons.Add(ad);
         navigation.Buttons.Add(close);
         navigation.OnBack = spinner.SpinnerCloseButton;
-        var focus = UiFactory.Element(side, "Wheel focus", UiFactory.Centre, Vector2.Zero, Vector2.One);
-        UiFactory.Image(focus, Sprite("button"), Coin, ImageType.Sliced).RaycastTarget = false;
-        navigation.Focus = focus;
+        FocusFrame.Give(navigation, side, "Wheel focus");
         spinner.navigation = navigation;
         root.GameObject.SetActive(false);
         canvas.GameObject.SetActive(true);
