@@ -46,6 +46,8 @@ public static class WheelScreenBuilder
         UiFactory.Image(pill, Sprite("button_pill"), Ink, ImageType.Sliced).RaycastTarget = false;
         spinner.spinnerText = UiFactory.Label(UiFactory.Stretch(pill, "Countdown"), "", 40, Color.White, outline: true);
         spinner.countdownPill = pill.GameObject;
+        // Nothing to count down to until the first spin is taken.
+        pill.GameObject.SetActive(false);
 
         var side = UiFactory.Element(root, "Wheel side", UiFactory.Centre, new Vector2(SideX, 0), new Vector2(620, 900));
         UiFactory.Label(UiFactory.Element(side, "Wheel title", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(620, 100)), "DAILY WHEEL", 64, Coin, outline: true);

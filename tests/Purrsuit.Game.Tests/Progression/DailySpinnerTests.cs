@@ -90,6 +90,7 @@ public sealed class DailySpinnerTests : IDisposable
     public void The_wheel_opens_by_itself_on_the_menu_when_a_free_spin_falls_due_and_drops_its_countdown()
     {
         var first = Launch(TimeSpan.Zero);
+        Assert.False(first.countdownPill!.ActiveSelf);
         Spin(first);
         _host!.Step(60);
         Assert.True(first.countdownPill!.ActiveSelf);
