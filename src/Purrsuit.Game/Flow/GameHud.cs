@@ -33,6 +33,9 @@ public sealed class GameHud : Behaviour
     public GameObject? Native;
     public bool StartGameTap;
 
+    // A player who never moved would otherwise read "drag to move" over the round's end panels.
+    private readonly Action _roundDecided;
+
     public int _roundedTime;
     public int _coins;
     public float _time;
@@ -89,8 +92,13 @@ public sealed class GameHud : Behaviour
         set => RefreshCountdown();
     }
 
+    public GameHud() => _roundDecided = _PlayStartButtonFunc;
+
     protected override void OnEnable()
     {
+        StaticEvents.OnRevivePanelActive += _roundDecided;
+        StaticEvents.OnGameFail += _roundDecided;
+        StaticEvents.OnGameComplete += _roundDecided;
         var versus = default_data.instance is { multi: true };
         leftbar?.SetActive(true);
         Rankings?.SetActive(versus);
@@ -98,6 +106,13 @@ public sealed class GameHud : Behaviour
         coins?.SetActive(!versus);
         timericon?.SetActive(!versus);
         timertext?.SetActive(!versus);
+    }
+
+    protected override void OnDisable()
+    {
+        StaticEvents.OnRevivePanelActive -= _roundDecided;
+        StaticEvents.OnGameFail -= _roundDecided;
+        StaticEvents.OnGameComplete -= _roundDecided;
     }
 
     protected override void Start()
