@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Purrsuit.Engine.Di;
@@ -5,7 +6,7 @@ namespace Purrsuit.Engine.Di;
 /// <summary>Fills the [Inject] fields of objects from a context, by each field's declared type.</summary>
 public sealed class Injector(ServiceContext context)
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
     public ServiceContext Context { get; } = context ?? throw new ArgumentNullException(nameof(context));
 
@@ -25,22 +26,22 @@ public sealed class Injector(ServiceContext context)
     }
 
     /// <summary>The marked fields of a class and its bases, computed once per class.</summary>
-    internal static FieldInfo[] InjectedFields(Type type)
+    /// <remarks>
+    /// Read without a lock: units inject every behaviour node they enter, many times a frame, and
+    /// the fields of a class never change, so two threads computing the same class at once agree.
+    /// </remarks>
+    internal static FieldInfo[] InjectedFields(Type type) => FieldsByType.GetOrAdd(type, static t => MarkedFields(t));
+
+    private static FieldInfo[] MarkedFields(Type type)
     {
-        lock (FieldsByType)
+        var fields = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            if (FieldsByType.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsDefined(typeof(InjectAttribute), false)) fields.Add(f);
-                }
+                if (f.IsDefined(typeof(InjectAttribute), false)) fields.Add(f);
             }
-            var result = fields.ToArray();
-            FieldsByType[type] = result;
-            return result;
         }
+        return fields.ToArray();
     }
 }

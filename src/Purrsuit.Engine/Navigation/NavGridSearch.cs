@@ -38,12 +38,13 @@ internal sealed class NavGridSearch
     private int _jumpCount;
     private Vector3[] _raw = new Vector3[66];
 
-    public NavGridSearch(NavMeshData mesh)
+    /// <param name="runs">The grid's jump table, shared by the searches of one grid.</param>
+    public NavGridSearch(NavMeshData mesh, NavJumpTable runs)
     {
         _mesh = mesh;
         _open = mesh.Open;
         _stride = mesh.Stride;
-        _runs = new NavJumpTable(_open, _stride);
+        _runs = runs;
         _cells = new NavSearchCell[_open.Length];
         _states = new byte[_open.Length];
         // Sized like the heap, which every cell a search reaches passes through, so that searches
@@ -62,18 +63,42 @@ internal sealed class NavGridSearch
     public bool Run(int start, int goal, Vector3 startPoint, Vector3 goalPoint, NavMeshPath path)
     {
         if (!FindCells(start, goal)) return false;
+        Finish(startPoint, goalPoint, path);
+        return true;
+    }
+
+    /// <summary>Whether a search begun by <see cref="Begin"/> is still under way.</summary>
+    public bool Running { get; private set; }
+
+    /// <summary>Whether the last search that ended reached its goal.</summary>
+    public bool Found { get; private set; }
+
+    /// <summary>Cells expanded so far by the search under way, or by the last one.</summary>
+    public int Expansions { get; private set; }
+
+    /// <summary>Adds the straightened path from the last search that was found: from the start point through its jump points to the goal point.</summary>
+    public void Finish(Vector3 startPoint, Vector3 goalPoint, NavMeshPath path)
+    {
         var count = _jumpCount + 2;
         if (_raw.Length < count) Array.Resize(ref _raw, count * 2);
         _raw[0] = startPoint;
         for (var i = 0; i < _jumpCount; i++) _raw[i + 1] = _mesh.CellCenter(_mesh.CellX(_jumps[i]), _mesh.CellZ(_jumps[i]));
         _raw[count - 1] = goalPoint;
         Straighten(count, path);
-        return true;
     }
 
     /// <summary>Fills the jump points from start to goal (both included); false when the goal cannot be reached.</summary>
     internal bool FindCells(int start, int goal)
     {
+        Begin(start, goal);
+        Continue(int.MaxValue);
+        return Found;
+    }
+
+    /// <summary>Starts a search from start to goal, to be run by <see cref="Continue"/>; a search under way is dropped.</summary>
+    public void Begin(int start, int goal)
+    {
+        if (Running) Abort();
         _goal = goal;
         _goalX = goal % _stride;
         _goalZ = goal / _stride;
@@ -84,28 +109,56 @@ internal sealed class NavGridSearch
         first.G = 0;
         first.Parent = -1;
         _heap.Push(start, Octile(Math.Abs(goal % _stride - start % _stride), Math.Abs(goal / _stride - start / _stride)));
-        var found = false;
-        var expansions = 0;
-        while (_heap.TryPop(out var n))
+        Expansions = 0;
+        Found = false;
+        Running = true;
+    }
+
+    /// <summary>
+    /// Expands at most <paramref name="maxExpansions"/> more cells of the search under way, in the
+    /// order one uninterrupted search would; true once it has ended (see <see cref="Found"/>).
+    /// </summary>
+    public bool Continue(int maxExpansions)
+    {
+        if (!Running) return true;
+        var allowed = maxExpansions;
+        // The goal and stale entries cost no expansion, so they are taken off even with the budget spent.
+        while (_heap.TryPeek(out var n))
         {
             var state = _states[n];
+            if ((state & StateMask) != Closed && n != _goal && allowed == 0) return false;
+            _heap.TryPop(out _);
             if ((state & StateMask) == Closed) continue;
             _states[n] = (byte)((state & ~StateMask) | Closed);
-            if (n == goal)
+            if (n == _goal)
             {
                 LastCost = _cells[n].G;
                 Collect(n);
-                found = true;
-                break;
+                End(found: true);
+                return true;
             }
             Expand(n, state >> ArrivalShift);
-            expansions++;
+            Expansions++;
+            allowed--;
         }
-        LastExpansions = expansions;
+        End(found: false);
+        return true;
+    }
+
+    /// <summary>Drops the search under way.</summary>
+    public void Abort()
+    {
+        if (Running) End(found: false);
+    }
+
+    private void End(bool found)
+    {
+        Running = false;
+        Found = found;
+        LastExpansions = Expansions;
         if (!found) _jumpCount = 0;
         // Only the cells this search reached are reset, which costs far less than clearing the grid.
         for (var i = 0; i < _touchedCount; i++) _states[_touched[i]] = Unseen;
-        return found;
     }
 
     private void Touch(int cell, int arrival)

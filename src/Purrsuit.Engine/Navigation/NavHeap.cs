@@ -26,6 +26,12 @@ internal sealed class NavHeap(int capacity)
         _items[i] = item;
     }
 
+    public bool TryPeek(out int cell)
+    {
+        cell = _count == 0 ? -1 : (int)(uint)_items[0];
+        return _count > 0;
+    }
+
     public bool TryPop(out int cell)
     {
         if (_count == 0)

@@ -5,8 +5,8 @@ namespace Purrsuit.Engine.Navigation;
 
 /// <summary>
 /// Walks its object along paths on the current navigation grid, on the floor (y = 0), once a
-/// frame right after Update. A destination is planned at the agent's next update, or a later one
-/// when that frame's search budget is spent (<see cref="NavigationSystem.SearchBudgetPerFrame"/>), so
+/// frame right after Update. A destination is planned from the agent's next update on, over as
+/// many frames as the search budget needs (<see cref="NavigationSystem.SearchBudgetPerFrame"/>), so
 /// <see cref="PathPending"/> can be seen until then; meanwhile the agent walks on along the path it
 /// has. A disabled agent does not move; enabling or disabling it drops its path.
 /// </summary>
@@ -24,6 +24,8 @@ public sealed class NavMeshAgent : Behaviour
     private bool _remainingKnown;
 
     internal int SystemIndex = -1;
+    private NavMeshData? _planningOn;
+    private Vector3 _planningFor;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -42,6 +44,13 @@ public sealed class NavMeshAgent : Behaviour
     public bool UpdateRotation { get; set; } = true;
 
     public float Radius { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Plans each path whole in the frame it is asked for, whatever the frame's search budget (whose
+    /// cells it still uses up), instead of waiting its turn: for the one unit whose reactions
+    /// decide a round, which must not wait behind the others' plans.
+    /// </summary>
+    public bool PlansAtOnce { get; set; }
 
     /// <summary>While set the agent brakes to a halt on its path; clearing it walks on.</summary>
     public bool IsStopped { get; set; }
@@ -90,6 +99,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public void ResetPath()
     {
+        AbandonPlan();
         _path.Clear();
         _hasDestination = false;
         PathPending = false;
@@ -103,6 +113,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         var mesh = (_system ?? GameObject.World.Subsystems.Get<NavigationSystem>()).Active;
         if (mesh is null || !mesh.SamplePosition(position, float.PositiveInfinity, out var hit)) return false;
+        AbandonPlan();
         Place(hit.Position);
         _speedNow = 0;
         _velocity = Vector3.Zero;
@@ -128,23 +139,23 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>
-    /// Plans a pending path if <paramref name="mayPlan"/> (else it stays pending and the agent walks
-    /// on along the path it has), then moves; returns the cells its search expanded, or −1 when it
-    /// did not plan.
+    /// Plans a pending path with at most <paramref name="budget"/> cells of search (a plan that needs
+    /// more goes on at the next frames, and meanwhile the agent walks on along the path it has), then
+    /// moves; returns the cells its search expanded, or −1 when it did not search.
     /// </summary>
-    internal int Step(NavMeshData? mesh, float deltaTime, bool mayPlan)
+    internal int Step(NavMeshData? mesh, float deltaTime, int budget)
     {
         var position = Flat(Transform.Position);
         // Moved by something else since the last step (a spawn, a teleport): plan again from where it is.
-        if (_hasDestination && Vector3.DistanceSquared(position, _placed) > 1e-6f) PathPending = true;
+        if (_hasDestination && Vector3.DistanceSquared(position, _placed) > 1e-6f)
+        {
+            PathPending = true;
+            AbandonPlan();
+        }
         _placed = position;
         var work = -1;
-        if (PathPending && mayPlan)
-        {
-            PathPending = false;
-            Plan(mesh, position);
-            work = mesh?.LastSearchWork ?? 0;
-        }
+        if (PathPending && PlansAtOnce) work = PlanWhole(mesh, position);
+        else if (PathPending && budget > 0) work = Plan(mesh, position, budget);
         if (_path.CornerCount == 0)
         {
             _speedNow = 0;
@@ -155,11 +166,61 @@ public sealed class NavMeshAgent : Behaviour
         return work;
     }
 
-    private void Plan(NavMeshData? mesh, Vector3 position)
+    /// <summary>Whether this agent's plan is under way on the grid it walks.</summary>
+    internal bool Planning => _planningOn is not null;
+
+    private int Plan(NavMeshData? mesh, Vector3 position, int budget)
     {
+        if (_planningOn is not null && _planningOn != mesh) AbandonPlan();
+        if (mesh is null)
+        {
+            PathPending = false;
+            Replace(position, null);
+            return 0;
+        }
+        if (_planningOn is null)
+        {
+            // One plan runs at a time; the others wait for the frames after it.
+            if (mesh.PlanOwner is not null) return -1;
+            if (!mesh.BeginPlan(this, position, _destination))
+            {
+                PathPending = false;
+                Replace(position, null);
+                return 0;
+            }
+            _planningOn = mesh;
+            _planningFor = _destination;
+        }
+        if (!mesh.ContinuePlan(budget, out var work)) return work;
+        _planningOn = null;
+        Replace(position, mesh);
+        // A destination set while the plan ran is planned next.
+        PathPending = _destination != _planningFor;
+        return work;
+    }
+
+    private int PlanWhole(NavMeshData? mesh, Vector3 position)
+    {
+        AbandonPlan();
+        PathPending = false;
         _next = 0;
         if (mesh is null || !mesh.FindPath(position, _destination, _path)) _path.Clear();
         KeepRemaining(position);
+        return mesh?.LastSearchWork ?? 0;
+    }
+
+    /// <summary>Takes the path of the plan that has ended on <paramref name="mesh"/>, or no path.</summary>
+    private void Replace(Vector3 position, NavMeshData? mesh)
+    {
+        _next = 0;
+        if (mesh is null || !mesh.FinishPlan(_path, position)) _path.Clear();
+        KeepRemaining(position);
+    }
+
+    private void AbandonPlan()
+    {
+        if (_planningOn?.PlanOwner == this) _planningOn.AbandonPlan();
+        _planningOn = null;
     }
 
     private void Walk(Vector3 position, float dt)

@@ -13,6 +13,11 @@ public sealed class NavMeshData
     private readonly bool[] _open;
     private readonly int[] _component;
     private readonly NavGridSearch _search;
+    private readonly NavGridSearch _planSearch;
+    private Vector3 _planFrom;
+    private Vector3 _planStart;
+    private Vector3 _planGoal;
+    private NavMeshPathStatus _planStatus;
 
     internal NavMeshData(bool[] walkable, int width, int depth, float originX, float originZ, float cellSize, float agentRadius)
     {
@@ -36,7 +41,11 @@ public sealed class NavMeshData
         _component = NavComponents.Label(_open, Stride);
         Triangulation = NavTriangulator.Triangulate(walkable, width, depth, originX, originZ, cellSize);
         // Built with the grid, while the level loads, so the first search of a round does not pay for its tables.
-        _search = new NavGridSearch(this);
+        var runs = new NavJumpTable(_open, Stride);
+        _search = new NavGridSearch(this, runs);
+        // The agents' plans run over several frames in buffers of their own, so a path asked for
+        // at once (FindPath) never disturbs a plan under way.
+        _planSearch = new NavGridSearch(this, runs);
     }
 
     public float CellSize { get; }
@@ -93,17 +102,76 @@ public sealed class NavMeshData
         if (WalkableCellCount == 0 || !IsFinite(from) || !IsFinite(to)) return false;
         if (!Nearest(from, 0, float.PositiveInfinity, out var start, out var startCell)) return false;
         if (!Nearest(to, 0, float.PositiveInfinity, out var goal, out var goalCell)) return false;
-        var status = NavMeshPathStatus.Complete;
-        if (_component[startCell] != _component[goalCell])
-        {
-            Nearest(to, _component[startCell], float.PositiveInfinity, out goal, out goalCell);
-            status = NavMeshPathStatus.Partial;
-        }
+        var status = Reachable(to, startCell, ref goal, ref goalCell);
         var found = Search.Run(startCell, goalCell, start, goal, path);
         LastSearchWork = Search.LastExpansions;
         if (!found) return false;
         path.Status = status;
         return true;
+    }
+
+    /// <summary>The agent whose plan is under way (<see cref="BeginPlan"/>), or null.</summary>
+    internal NavMeshAgent? PlanOwner { get; private set; }
+
+    /// <summary>
+    /// Starts the plan of <paramref name="owner"/>: the path <see cref="FindPath"/> would find, searched
+    /// a budget of cells at a time by <see cref="ContinuePlan"/>. False (and nothing begun) when
+    /// FindPath would find no path at all.
+    /// </summary>
+    internal bool BeginPlan(NavMeshAgent owner, Vector3 from, Vector3 to)
+    {
+        AbandonPlan();
+        if (WalkableCellCount == 0 || !IsFinite(from) || !IsFinite(to)) return false;
+        if (!Nearest(from, 0, float.PositiveInfinity, out var start, out var startCell)) return false;
+        if (!Nearest(to, 0, float.PositiveInfinity, out var goal, out var goalCell)) return false;
+        _planStatus = Reachable(to, startCell, ref goal, ref goalCell);
+        _planFrom = from;
+        _planStart = start;
+        _planGoal = goal;
+        _planSearch.Begin(startCell, goalCell);
+        PlanOwner = owner;
+        return true;
+    }
+
+    /// <summary>Runs the plan under way for at most <paramref name="budget"/> more cells; true once it has ended.</summary>
+    internal bool ContinuePlan(int budget, out int work)
+    {
+        var before = _planSearch.Expansions;
+        var ended = _planSearch.Continue(budget);
+        work = _planSearch.Expansions - before;
+        return ended;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="path"/> from the plan that has ended and lets it go; false when it found
+    /// no path. An agent that walked on while its plan ran starts the path from where it got to:
+    /// the straightening keeps the searched start cell only where the straight way from there is blocked.
+    /// </summary>
+    internal bool FinishPlan(NavMeshPath path, Vector3 walkedTo)
+    {
+        path.Clear();
+        PlanOwner = null;
+        if (!_planSearch.Found) return false;
+        var start = _planStart;
+        if (walkedTo != _planFrom && Nearest(walkedTo, 0, float.PositiveInfinity, out var now, out _)) start = now;
+        _planSearch.Finish(start, _planGoal, path);
+        path.Status = _planStatus;
+        return true;
+    }
+
+    /// <summary>Drops the plan under way, if any.</summary>
+    internal void AbandonPlan()
+    {
+        _planSearch.Abort();
+        PlanOwner = null;
+    }
+
+    /// <summary>Complete when the goal cell lies in the start's connected area; otherwise Partial, with the goal moved to the nearest point of that area.</summary>
+    private NavMeshPathStatus Reachable(Vector3 to, int startCell, ref Vector3 goal, ref int goalCell)
+    {
+        if (_component[startCell] == _component[goalCell]) return NavMeshPathStatus.Complete;
+        Nearest(to, _component[startCell], float.PositiveInfinity, out goal, out goalCell);
+        return NavMeshPathStatus.Partial;
     }
 
     /// <summary>Whether both points lie on walkable cells of one connected area, so a unit at one can walk to the other.</summary>

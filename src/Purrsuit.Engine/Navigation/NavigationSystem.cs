@@ -14,13 +14,16 @@ public sealed class NavigationSystem
     public int AgentCount => _agents.Count;
 
     /// <summary>
-    /// How many cells the path searches of one frame may expand before the agents still to plan
-    /// wait for a later frame (keeping, meanwhile, the path they have). The first plan of a frame
-    /// always runs. A search across a big level can take a good part of a frame, and several units
-    /// choosing far goals at once would otherwise stall it; on small levels searches are short and
-    /// the budget is seldom reached.
+    /// How many cells the path searches of one frame may expand. A search that needs more goes on
+    /// at the next frame, before any other, and the agents still to plan wait for the frames after
+    /// it (keeping, meanwhile, the path they have). A search across a big level can take a good
+    /// part of a frame, and several units choosing far goals at once would otherwise stall it; on
+    /// small levels searches are short and the budget is seldom reached.
     /// </summary>
     public int SearchBudgetPerFrame { get; set; } = 300;
+
+    /// <summary>How many cells the searches of the last frame expanded, at most <see cref="SearchBudgetPerFrame"/>.</summary>
+    public int LastFrameSearchWork { get; private set; }
 
     /// <summary>Plans pending paths and moves every enabled agent by one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void UpdateAgents(float deltaTime)
@@ -30,25 +33,32 @@ public sealed class NavigationSystem
         if (_first >= count) _first = 0;
         var work = 0;
         var denied = -1;
+        var planner = -1;
         for (var k = 0; k < count; k++)
         {
             var i = _first + k;
             if (i >= count) i -= count;
             var agent = _agents[i];
-            var mayPlan = work < SearchBudgetPerFrame;
+            var searched = false;
             try
             {
-                var done = agent.Step(mesh, deltaTime, mayPlan);
-                if (done >= 0) work += done;
+                var done = agent.Step(mesh, deltaTime, SearchBudgetPerFrame - work);
+                searched = done >= 0;
+                if (searched) work += done;
             }
             catch (Exception e)
             {
                 Debug.LogException(e, "in " + agent);
             }
-            if (!mayPlan && denied < 0 && agent.PathPending) denied = i;
+            // One that has just searched and wants another path already waits behind the others.
+            if (agent.Planning) planner = i;
+            else if (denied < 0 && !searched && agent.PathPending) denied = i;
         }
-        // The first agent kept waiting goes first next frame, so no agent waits behind the same others twice.
-        if (denied >= 0) _first = denied;
+        LastFrameSearchWork = work;
+        // The plan under way goes on first next frame; then the first agent kept waiting, so no
+        // agent waits behind the same others twice.
+        if (planner >= 0) _first = planner;
+        else if (denied >= 0) _first = denied;
     }
 
     internal void Add(NavMeshAgent agent)

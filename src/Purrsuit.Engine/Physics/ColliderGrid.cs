@@ -15,6 +15,7 @@ internal sealed class ColliderGrid
     private const int MaxCellsPerAxis = 256;
     private const int MaxCellsPerCollider = 256;
     private const int GrowMargin = 4;
+    private const int CellRoom = 8;
 
     private readonly List<Collider> _members = new(256);
     private Collider[][] _cells = [];
@@ -135,7 +136,9 @@ internal sealed class ColliderGrid
         CountZ = countZ;
         _cells = new Collider[countX * countZ][];
         _counts = new int[countX * countZ];
-        for (var i = 0; i < _cells.Length; i++) _cells[i] = [];
+        // Every cell has room for a small crowd from the start: units walking into a cell where no
+        // such crowd had been would otherwise grow its array then, in the middle of a round.
+        for (var i = 0; i < _cells.Length; i++) _cells[i] = new Collider[CellRoom];
     }
 
     private void Add(int index, Collider c)
@@ -144,7 +147,7 @@ internal sealed class ColliderGrid
         var n = _counts[index];
         if (n == items.Length)
         {
-            Array.Resize(ref items, Math.Max(4, n * 2));
+            Array.Resize(ref items, Math.Max(CellRoom, n * 2));
             _cells[index] = items;
         }
         items[n] = c;

@@ -78,4 +78,28 @@ public sealed class AllocationTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.All(touchers, t => Assert.True(t.Entered > 1 && t.Left > 1));
     }
+
+    [Fact]
+    public void A_body_walking_into_cells_no_body_has_been_in_allocates_nothing()
+    {
+        Bodies.Box(new Vector3(-10, 0.6f, 0), new Vector3(2, 1.2f, 0.2f));
+        var bodies = new CapsuleCollider[6];
+        for (var i = 0; i < bodies.Length; i++) bodies[i] = Bodies.Capsule(new Vector3(-10, 0, i * 0.3f), 0.3f, 1);
+        var found = new Collider[8];
+        _host.Step(60); // warm up: first calls
+        Physics.OverlapSphereNonAlloc(Vector3.Zero, 1, found);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var x = -10f; x < 20f; x += 0.5f)
+        {
+            // Side by side they crowd into each new cell, as a group of cats does.
+            for (var i = 0; i < bodies.Length; i++) bodies[i].Transform.Position = new Vector3(x, 0, i * 0.3f);
+            _host.Step();
+            Physics.OverlapSphereNonAlloc(new Vector3(x, 0, 0), 1, found);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(bodies[0], found[0]);
+    }
 }

@@ -157,6 +157,33 @@ public sealed class DoorViewTests : IDisposable
     }
 
     [Theory]
+    // which of three doors in a row has a unit on its line (-1: none), and which has a solid box
+    [InlineData(-1, false)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void Doors_felt_together_once_a_step_swing_as_each_would_alone(int pushed, bool solidMiddle)
+    {
+        var doors = new DoorView[3];
+        for (var i = 0; i < doors.Length; i++)
+        {
+            doors[i] = Door();
+            doors[i].Transform.Position = new Vector3(i * 3f, 0, 0);
+        }
+        if (solidMiddle) doors[1]._box.IsTrigger = false;
+        _game.Step();
+        if (pushed >= 0) Unit(pushed * 3f + 0.5f, 0.1f);
+        var sensing = DoorLineSensing.Of(doors[0].GameObject.World);
+        var batches = sensing.BatchCount;
+
+        _game.Step(3);
+
+        // A solid door box could be felt by another door's line, so then each door feels its own.
+        Assert.Equal(batches + (solidMiddle ? 0 : 3), sensing.BatchCount);
+        for (var i = 0; i < doors.Length; i++) Assert.Equal(i == pushed, Math.Abs(Yaw(doors[i])) > 1f);
+    }
+
+    [Theory]
     [InlineData(45f, 45f)]
     [InlineData(-45f, -45f)]
     [InlineData(350f, -10f)]

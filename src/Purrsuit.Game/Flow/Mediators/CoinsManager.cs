@@ -44,6 +44,9 @@ public sealed class CoinsManager : Mediator<LevelView>
             var coin = coins[c];
             if (coin is null || !coin.Enabled) continue;
             var position = coin.Transform.Position;
+            // Only a unit's body collects, and bodies move: with nothing moving in the box around
+            // the coin's sphere, the full overlap could only list walls and props.
+            if (!PhysicsQueries.CheckMovingBox(position, new System.Numerics.Vector3(r), ~0, QueryTriggerInteraction.Collide)) continue;
             var found = PhysicsQueries.OverlapSphereNonAlloc(position, r, _hits);
             for (var i = 0; i < found; i++)
             {

@@ -24,19 +24,26 @@ public sealed class CatSoundManager : Behaviour
         Debug.Log("AudioSource initialized on " + GameObject.Name);
     }
 
-    public void PlayRandomCatSound() => PlayRandom(catSounds, "cat", "Playing random cat sound: ");
+    public void PlayRandomCatSound()
+    {
+        if (PlayRandom(catSounds, "cat") is { } clip) Debug.Log("Playing random cat sound: " + clip.Name);
+    }
 
-    public void PlayRandomFootstepSound() => PlayRandom(footstepSounds, "footstep", "Playing random footstep sound: ");
+    /// <summary>
+    /// Logs nothing when it plays: every walking cat steps several times a second, and a line per
+    /// step would be both noise in the log and an allocation in every busy frame.
+    /// </summary>
+    public void PlayRandomFootstepSound() => PlayRandom(footstepSounds, "footstep");
 
-    private void PlayRandom(AudioClip[] clips, string kind, string line)
+    private AudioClip? PlayRandom(AudioClip[] clips, string kind)
     {
         if (clips.Length == 0)
         {
             Debug.LogWarning("The " + kind + "-sound list of " + GameObject.Name + " is empty.");
-            return;
+            return null;
         }
         var clip = clips[Rng.CosmeticRange(0, clips.Length)];
         audioSource.PlayOneShot(clip, Level);
-        Debug.Log(line + clip.Name);
+        return clip;
     }
 }

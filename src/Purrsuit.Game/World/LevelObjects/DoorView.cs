@@ -41,6 +41,11 @@ public sealed class DoorView : Behaviour
     private float _startAngle;
     private Transform? _lastDetectedCollisionTarget;
     private int _layerMask;
+    private DoorLineSensing? _sensing;
+    private double _sensedAt = double.NaN;
+    private Vector3 _lineA;
+    private Vector3 _lineB;
+    private CapsuleCollider? _sensedBody;
 
     /// <summary>The current deflection amplitude in degrees.</summary>
     public float Speed => _speed;
@@ -51,18 +56,41 @@ public sealed class DoorView : Behaviour
         _layerMask = LayerUtils.GetDoorsLayerMask();
     }
 
+    protected override void OnEnable()
+    {
+        _sensing ??= DoorLineSensing.Of(GameObject.World);
+        _sensing.Add(this);
+    }
+
+    protected override void OnDisable() => _sensing?.Remove(this);
+
+    internal bool HasTriggerBox => _box.IsTrigger;
+
+    /// <summary>
+    /// Feels what stands on the door line now, for this step's swing. Only a unit's body pushes,
+    /// and bodies move: with none near the line, the casts could only find walls or nothing, so
+    /// they are not run.
+    /// </summary>
+    internal void Sense(double fixedTime)
+    {
+        _sensedAt = fixedTime;
+        var half = new Vector3(_box.Size.X * 0.5f, 0, 0);
+        _lineA = Transform.TransformPoint(_box.Center - half);
+        _lineB = Transform.TransformPoint(_box.Center + half);
+        var hit = default(RaycastHit);
+        if (MovingBodyNear(_lineA, _lineB) && !PhysicsQueries.Linecast(_lineA, _lineB, out hit, _layerMask, QueryTriggerInteraction.Ignore))
+            PhysicsQueries.Linecast(_lineB, _lineA, out hit, _layerMask, QueryTriggerInteraction.Ignore);
+        _sensedBody = hit.Collider as CapsuleCollider;
+    }
+
     protected override void FixedUpdate()
     {
-        var half = new Vector3(_box.Size.X * 0.5f, 0, 0);
-        var a = Transform.TransformPoint(_box.Center - half);
-        var b = Transform.TransformPoint(_box.Center + half);
-
-        // Only a unit's body pushes, and bodies move: with none near the line, the casts could only
-        // find walls or nothing, so they are not run.
-        var hit = default(RaycastHit);
-        if (MovingBodyNear(a, b) && !PhysicsQueries.Linecast(a, b, out hit, _layerMask, QueryTriggerInteraction.Ignore))
-            PhysicsQueries.Linecast(b, a, out hit, _layerMask, QueryTriggerInteraction.Ignore);
-        if (hit.Collider is CapsuleCollider body)
+        var now = GameObject.World.Time.FixedTime;
+        _sensing?.SenseAll(now);
+        if (_sensedAt != now) Sense(now);
+        var a = _lineA;
+        var b = _lineB;
+        if (_sensedBody is { } body)
         {
             Push(body, a, b);
             return;

@@ -62,6 +62,8 @@ public sealed class EnemyController : IDisposable
             agent.Speed = Speed;
             agent.AngularSpeed = RotationSpeed;
             agent.Acceleration = AgentAcceleration;
+            // The seeker's chase decides the round; the hiders' plans may wait for their turn.
+            agent.PlansAtOnce = !isVictim;
         }
         _view.IsVictim = isVictim;
         if (_view._enemyBehaviour is not null) _view._enemyBehaviour.Enabled = true;
