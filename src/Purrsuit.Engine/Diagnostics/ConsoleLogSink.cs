@@ -13,10 +13,12 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string message, Exception? exception)
     {
         if (level < MinimumLevel) return;
-        var line = LogFormat.Line(level, message);
         lock (_gate)
         {
-            Console.Error.WriteLine(line);
+            // Written in parts, so a busy frame's lines are not each copied into a new string first.
+            var error = Console.Error;
+            error.Write(LogFormat.Prefix(level));
+            error.WriteLine(message);
             if (exception != null) Console.Error.WriteLine(exception);
         }
     }
