@@ -26,24 +26,39 @@ public sealed class CatSoundManager : Behaviour
 
     public void PlayRandomCatSound()
     {
-        if (PlayRandom(catSounds, "cat") is { } clip) Debug.Log("Playing random cat sound: " + clip.Name);
+        if (PlayRandom(catSounds, "cat") is var i and >= 0) Debug.Log("Playing random cat sound: " + catSounds[i].Name);
     }
 
-    /// <summary>
-    /// Logs nothing when it plays: every walking cat steps several times a second, and a line per
-    /// step would be both noise in the log and an allocation in every busy frame.
-    /// </summary>
-    public void PlayRandomFootstepSound() => PlayRandom(footstepSounds, "footstep");
+    public void PlayRandomFootstepSound()
+    {
+        if (PlayRandom(footstepSounds, "footstep") is var i and >= 0) Debug.Log(FootstepLine(i));
+    }
 
-    private AudioClip? PlayRandom(AudioClip[] clips, string kind)
+    // Every walking cat steps several times a second, so the step's log lines are made once per
+    // clip list rather than built on every step of a busy frame.
+    private AudioClip[]? _footstepLinesOf;
+    private string[] _footstepLines = [];
+
+    private string FootstepLine(int index)
+    {
+        if (!ReferenceEquals(_footstepLinesOf, footstepSounds))
+        {
+            _footstepLinesOf = footstepSounds;
+            _footstepLines = Array.ConvertAll(footstepSounds, c => "Playing random footstep sound: " + c.Name);
+        }
+        return _footstepLines[index];
+    }
+
+    /// <summary>Plays one of <paramref name="clips"/> at random and returns its index, or -1 when there is none.</summary>
+    private int PlayRandom(AudioClip[] clips, string kind)
     {
         if (clips.Length == 0)
         {
             Debug.LogWarning("The " + kind + "-sound list of " + GameObject.Name + " is empty.");
-            return null;
+            return -1;
         }
-        var clip = clips[Rng.CosmeticRange(0, clips.Length)];
-        audioSource.PlayOneShot(clip, Level);
-        return clip;
+        var index = Rng.CosmeticRange(0, clips.Length);
+        audioSource.PlayOneShot(clips[index], Level);
+        return index;
     }
 }

@@ -147,7 +147,7 @@ public sealed class CharacterReactionsTests : IDisposable
     }
 
     [Fact]
-    public void The_sound_manager_makes_its_own_quiet_source_and_plays_random_clips_naming_only_cat_sounds_in_the_log()
+    public void The_sound_manager_makes_its_own_quiet_source_and_plays_a_named_random_clip()
     {
         var go = new GameObject("Tabby");
         var manager = go.AddComponent<CatSoundManager>();
@@ -163,14 +163,17 @@ public sealed class CharacterReactionsTests : IDisposable
         Assert.False(manager.audioSource.IsPlaying);
 
         var sounds = SoundLibrary.Shared;
-        manager.footstepSounds = [sounds.Get(SoundNames.Footstep3)];
-        var linesBefore = _game.Log.Entries.Count;
-        manager.PlayRandomFootstepSound();
-        Assert.True(manager.audioSource.IsPlaying);
-        Assert.Equal(linesBefore, _game.Log.Entries.Count);
-
         manager.catSounds = [sounds.Get(SoundNames.Meow2)];
+        manager.footstepSounds = [sounds.Get(SoundNames.Footstep3)];
         manager.PlayRandomCatSound();
+        manager.PlayRandomFootstepSound();
         Assert.True(_game.Log.Contains("Playing random cat sound: " + SoundNames.Meow2));
+        Assert.True(_game.Log.Contains("Playing random footstep sound: " + SoundNames.Footstep3));
+        Assert.True(manager.audioSource.IsPlaying);
+
+        // A new list of steps is named by its own clips, not by the lines made for the old one.
+        manager.footstepSounds = [sounds.Get(SoundNames.Footstep1)];
+        manager.PlayRandomFootstepSound();
+        Assert.True(_game.Log.Contains("Playing random footstep sound: " + SoundNames.Footstep1));
     }
 }
