@@ -20,7 +20,7 @@ public static class Recipes
         new("DepartmentStore", LevelTheme.Tiles, 4, 3, 6f, 5.5f, true, 1, 8, 12, 21, PowerUps: 2, Portals: 1),
         new("CallCentre", LevelTheme.Carpet, 4, 3, 6f, 5.5f, true, 0, 8, 12, 332, PowerUps: 3, Portals: 1),
         new("Mansion", LevelTheme.Wood, 4, 3, 5.5f, 5.5f, true, 1, 8, 13, 123, PowerUps: 3, Portals: 1, SkinPickups: 1),
-        new("BotanicMaze", LevelTheme.Grass, 5, 4, 5f, 5f, false, 2, 7, 14, 154, PowerUps: 3, Portals: 2),
+        new("BotanicMaze", LevelTheme.Grass, 5, 4, 5f, 5f, false, 3, 7, 14, 154, PowerUps: 3, Portals: 2),
         new("HeadOffice", LevelTheme.Carpet, 5, 4, 5.5f, 5f, false, 1, 8, 15, 25, PowerUps: 3, Portals: 2),
     ];
 
