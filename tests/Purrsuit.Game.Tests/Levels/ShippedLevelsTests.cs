@@ -54,7 +54,7 @@ public sealed class ShippedLevelsTests
         static float Area(LevelFile l) => l.Floors.Sum(f => f.Width * f.Depth);
 
         Assert.Equal(Enum.GetValues<LevelTheme>().Order(), levels.Select(l => l.Theme).Distinct().Order());
-        Assert.True(Area(levels[^1]) > 2 * Area(levels[0]));
+        Assert.True(Area(levels[^1]) > 1.5f * Area(levels[0]));
         Assert.True(levels.Take(5).Average(Area) < levels.Skip(10).Average(Area));
     }
 

@@ -46,7 +46,9 @@ public sealed class PlayStateTests : IDisposable
 
         RunPastTheStartDelay();
 
-        Assert.Equal(units.Length - 1, manager.EnemiesCount);
+        // A hider the seeker saw on coming in is caged already and its bot gone.
+        var caught = units.Skip(2).Count(u => u.IsDied());
+        Assert.Equal(units.Length - 1 - caught, manager.EnemiesCount);
         var seeker = manager.GetEnemy(manager.EnemiesCount - 1);
         Assert.Same(units[0], seeker.View);
         Assert.False(units[0].IsVictim);
