@@ -26,6 +26,7 @@ public sealed class WindowSession : IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly RaylibInputReader _reader = new();
     private readonly PauseOverlay _pause;
+    private readonly UnloadedSceneRelease _release;
     private bool _scripted;
     private int _pacedFrameRate = -1;
 
@@ -44,6 +45,7 @@ public sealed class WindowSession : IDisposable
         _canvases = new CanvasRenderer(_ui);
         UseInput(script);
         _pause = new PauseOverlay();
+        _release = new UnloadedSceneRelease(runtime.Scenes, _scene.FreeUndrawnMeshes);
         // Known before the first scene wakes, so the menu's first frame-rate choice is the screen's.
         ReportRefreshRate();
     }
@@ -141,10 +143,12 @@ public sealed class WindowSession : IDisposable
         if (Tag is { } tag) DrawTag(tag);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
+        _release.AfterFrame();
     }
 
     public void Dispose()
     {
+        _release.Dispose();
         _scene.Dispose();
         _ui.Dispose();
         (_audio as IDisposable)?.Dispose();

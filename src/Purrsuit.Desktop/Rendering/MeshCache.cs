@@ -33,11 +33,16 @@ internal sealed class MeshCache : IDisposable
         if (_meshes.Remove(mesh, out var gpu)) gpu.Unload();
     }
 
-    public void FreeIdle(long frame)
+    public void FreeIdle(long frame) => FreeUnusedFor(frame, IdleFrames);
+
+    /// <summary>Frees every copy not drawn in <paramref name="frame"/>: after a scene unload, what it drew is gone for good.</summary>
+    public void FreeUndrawn(long frame) => FreeUnusedFor(frame, 0);
+
+    private void FreeUnusedFor(long frame, int frames)
     {
         foreach (var (mesh, gpu) in _meshes)
         {
-            if (frame - gpu.LastUsedFrame > IdleFrames) _idle.Add(mesh);
+            if (frame - gpu.LastUsedFrame > frames) _idle.Add(mesh);
         }
         foreach (var mesh in _idle) Release(mesh);
         _idle.Clear();

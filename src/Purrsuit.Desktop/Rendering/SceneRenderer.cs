@@ -147,6 +147,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_frame % 60 == 0) _meshes.FreeIdle(_frame);
     }
 
+    /// <summary>Frees the GPU copies of the meshes the last frame did not draw; they are uploaded again if drawn later.</summary>
+    public void FreeUndrawnMeshes()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _meshes.FreeUndrawn(_frame);
+    }
+
     private void DrawSurface(GpuMesh gpu, EngineMaterial material, Matrix4x4 world)
     {
         var mirrored = world.GetDeterminant() < 0;
