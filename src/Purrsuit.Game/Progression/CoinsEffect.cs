@@ -75,7 +75,9 @@ public sealed class CoinsEffect : Behaviour
             flown = t;
             coin.AnchoredPosition = Vector2.Lerp(scatter, LocalOf(target) ?? start, t);
         }, 1f, Between(0.25f, 0.5f)).SetEase(Ease.Linear));
-        sequence.SetUnscaled().OnComplete(() =>
+        // Tied to the coin, so a burst still flying when its scene unloads goes with the scene
+        // instead of keeping it reachable from the run's tweens.
+        sequence.SetUnscaled().SetTarget(coin.GameObject).OnComplete(() =>
         {
             Flying--;
             GameObject.Destroy(coin.GameObject);
