@@ -14,8 +14,9 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
 
-    // World pose computed at the ChangeCount it was read at: valid while nothing in its world moved,
-    // which covers the runs of reads (vision rays, physics sync, AI) between two writes.
+    // World pose and the ChangeCount it was last known good at: valid while nothing in its world
+    // moved, which covers the runs of reads (vision rays, physics sync, AI) between two writes, and
+    // confirmed again without arithmetic while nothing on its own chain moved.
     private long _worldMatrixAt = -1;
     private Matrix4x4 _worldMatrix;
     private long _worldRotationAt = -1;
@@ -114,7 +115,9 @@ public sealed class Transform : Component
         {
             var at = ChangeCount;
             if (_worldMatrixAt == at) return _worldMatrix;
-            _worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+            // Something moved since the last read, but when nothing on this chain did, the pose
+            // read then is exactly what reading it again would give.
+            if (_worldMatrixAt < 0 || MovedSince(_worldMatrixAt)) _worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
             _worldMatrixAt = at;
             return _worldMatrix;
         }
@@ -142,7 +145,7 @@ public sealed class Transform : Component
             if (Parent is null) return _localRotation;
             var at = ChangeCount;
             if (_worldRotationAt == at) return _worldRotation;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            if (_worldRotationAt < 0 || MovedSince(_worldRotationAt)) _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
             _worldRotationAt = at;
             return _worldRotation;
         }
