@@ -21,6 +21,14 @@ public sealed class Transform : Component
     private long _worldRotationAt = -1;
     private Quaternion _worldRotation;
 
+    // The ChangeCount each pose was last worked out at, and the parent's at that time: while
+    // neither this transform nor its parent's pose has been worked out anew since, the kept pose
+    // is exactly what working it out again would give, and the arithmetic is skipped.
+    private long _worldMatrixMadeAt = -1;
+    private long _parentMatrixMadeAt = -1;
+    private long _worldRotationMadeAt = -1;
+    private long _parentRotationMadeAt = -1;
+
     /// <inheritdoc cref="SceneWorld.TransformChangeCount"/>
     private long ChangeCount => GameObject.World.TransformChangeCount;
 
@@ -114,10 +122,27 @@ public sealed class Transform : Component
         {
             var at = ChangeCount;
             if (_worldMatrixAt == at) return _worldMatrix;
-            _worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+            var parent = Parent;
+            if (parent is null)
+            {
+                if (_worldMatrixAt < 0 || _changedAt > _worldMatrixAt) Remake(LocalMatrix, -1, at);
+            }
+            else
+            {
+                var above = parent.LocalToWorldMatrix;
+                if (_worldMatrixAt < 0 || _changedAt > _worldMatrixAt || parent._worldMatrixMadeAt != _parentMatrixMadeAt)
+                    Remake(LocalMatrix * above, parent._worldMatrixMadeAt, at);
+            }
             _worldMatrixAt = at;
             return _worldMatrix;
         }
+    }
+
+    private void Remake(in Matrix4x4 world, long parentMadeAt, long at)
+    {
+        _worldMatrix = world;
+        _parentMatrixMadeAt = parentMadeAt;
+        _worldMatrixMadeAt = at;
     }
 
     public Matrix4x4 WorldToLocalMatrix
@@ -142,7 +167,16 @@ public sealed class Transform : Component
             if (Parent is null) return _localRotation;
             var at = ChangeCount;
             if (_worldRotationAt == at) return _worldRotation;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            var parent = Parent;
+            var above = parent.Rotation;
+            // A root's rotation is its own, last changed when the root last changed.
+            var aboveMadeAt = parent.Parent is null ? parent._changedAt : parent._worldRotationMadeAt;
+            if (_worldRotationAt < 0 || _changedAt > _worldRotationAt || aboveMadeAt != _parentRotationMadeAt)
+            {
+                _worldRotation = Quaternion.Normalize(above * _localRotation);
+                _parentRotationMadeAt = aboveMadeAt;
+                _worldRotationMadeAt = at;
+            }
             _worldRotationAt = at;
             return _worldRotation;
         }

@@ -231,7 +231,8 @@ public sealed class UiSystem
     {
         UiRect rect;
         Matrix3x2 toScreen;
-        var rt = isRoot ? null : go.GetComponent<RectTransform>();
+        var parts = UiElementParts.Of(go, withRect: !isRoot);
+        var rt = parts.Rect;
         if (rt is null)
         {
             rect = parentRect;
@@ -243,19 +244,19 @@ public sealed class UiSystem
             toScreen = local * parentToScreen;
         }
 
-        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        if (parts.Group is { Enabled: true } group)
         {
             state.Alpha *= group.Alpha;
             state.Blocks &= group.BlocksRaycasts;
         }
 
-        if (go.GetComponent<Graphic>() is { Enabled: true } graphic)
+        if (parts.Graphic is { Enabled: true } graphic)
         {
             var colour = graphic.Color * graphic.Tint;
             Add(new UiDrawItem(graphic, rect, toScreen, colour with { A = colour.A * state.Alpha }, state.Alpha, state.Blocks, state.HasClip, state.Clip, state.Mode));
         }
 
-        if (go.GetComponent<RectMask>() is { Enabled: true })
+        if (parts.Mask is { Enabled: true })
         {
             var bounds = rect.TransformBounds(toScreen);
             state.Clip = state.HasClip ? state.Clip.Intersect(bounds) : bounds;

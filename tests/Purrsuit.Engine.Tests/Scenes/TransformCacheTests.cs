@@ -74,6 +74,42 @@ public sealed class TransformCacheTests : IDisposable
         Near(new Vector3(1, 0, 100), child.TransformPoint(Vector3.Zero));
     }
 
+    // Poses are confirmed without arithmetic while nothing on their own chain moved, so a move
+    // anywhere else must leave them exactly as a fresh computation gives, and a move on the chain
+    // (even with other moves and reads of the chain in between) must still be seen.
+    [Theory]
+    [InlineData("unrelated")]
+    [InlineData("grandparent")]
+    [InlineData("parent")]
+    [InlineData("child")]
+    public void A_chain_read_again_after_a_move_gives_exactly_what_computing_it_afresh_gives(string moved)
+    {
+        var grandparent = new GameObject("grandparent").Transform;
+        var parent = new GameObject("parent").Transform;
+        var child = new GameObject("child").Transform;
+        var unrelated = new GameObject("unrelated").Transform;
+        parent.SetParent(grandparent, worldPositionStays: false);
+        child.SetParent(parent, worldPositionStays: false);
+        grandparent.LocalPosition = new Vector3(3, 0, 1);
+        grandparent.LocalRotation = Euler.FromDegrees(0, 40, 0);
+        parent.LocalPosition = new Vector3(0, 1, 2);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        child.LocalPosition = new Vector3(0.5f, 0, 0);
+        child.LocalRotation = Euler.FromDegrees(10, 20, 0);
+        _ = child.LocalToWorldMatrix;
+        _ = child.Rotation;
+
+        var target = moved switch { "grandparent" => grandparent, "parent" => parent, "child" => child, _ => unrelated };
+        target.LocalPosition += new Vector3(0.25f, 0, -1);
+        target.LocalRotation = Euler.FromDegrees(0, 75, 5);
+        unrelated.LocalPosition = new Vector3(9, 9, 9);
+        _ = parent.LocalToWorldMatrix;
+        _ = parent.Rotation;
+
+        Assert.Equal(child.LocalMatrix * (parent.LocalMatrix * grandparent.LocalMatrix), child.LocalToWorldMatrix);
+        Assert.Equal(Quaternion.Normalize(Quaternion.Normalize(grandparent.LocalRotation * parent.LocalRotation) * child.LocalRotation), child.Rotation);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, "expected " + expected + ", got " + actual);
 }

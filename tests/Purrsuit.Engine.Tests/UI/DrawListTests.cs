@@ -130,4 +130,23 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(400f, child.Clip.Width, 0.01f);
         Assert.Equal(200f, child.Clip.Height, 0.01f);
     }
+
+    [Fact]
+    public void Of_two_groups_or_two_graphics_on_one_element_the_first_added_is_the_one_laid_out()
+    {
+        var canvas = _ui.Canvas();
+        var panel = UiScene.Box(canvas, "panel", 0, 0, 400, 200);
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.25f;
+        var first = panel.GameObject.AddComponent<Image>();
+        first.Color = new Color(1, 0, 0, 1);
+        panel.GameObject.AddComponent<Image>().Color = new Color(0, 1, 0, 1);
+
+        Collect();
+
+        var item = Assert.Single(_ui.Ui.DrawItems.ToArray());
+        Assert.Same(first, item.Graphic);
+        Assert.Equal(0.5f, item.GroupAlpha, 0.0001f);
+        Assert.Equal(1f, item.Color.R);
+    }
 }
